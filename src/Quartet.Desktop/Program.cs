@@ -1,0 +1,11 @@
+namespace Quartet.Desktop;
+
+/// <summary>The program's entry point.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        _ = args;
+        return 0;
+    }
+}

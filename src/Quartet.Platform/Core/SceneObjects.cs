@@ -1,0 +1,262 @@
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Routines;
+using Quartet.Platform.Time;
+
+namespace Quartet.Platform.Core;
+
+/// <summary>
+/// Every live object and component of one host, and the lifecycle calls in creation order. Objects and
+/// components made while a batch is open (a scene build, a template copy) wake together when it closes,
+/// so that they can find each other on creation.
+/// </summary>
+public sealed partial class SceneObjects
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> all = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> lateUpdaters = [];
+    private readonly List<Component> fixedUpdaters = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> pendingWake = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<(GameObject target, double due)> delayedDestroys = [];
+    private readonly Predicate<Component> componentGone = c => c.destroyed;
+    private readonly Predicate<GameObject> objectGone = o => o.destroyed;
+    private readonly Clock clock;
+    private readonly RoutineScheduler routines;
+    private readonly Log log;
+    private int batchDepth;
+    private bool anyDestroyed;
+
+    internal SceneObjects(Clock clock, RoutineScheduler routines, Log log)
+    {
+        this.clock = clock;
+        this.routines = routines;
+        this.log = log;
+    }
+
+    /// <summary>When true, an exception thrown by a component's callback is rethrown instead of logged.</summary>
+    public bool rethrowErrors { get; set; }
+
+    /// <summary>The number of live objects.</summary>
+    public int objectCount => objects.Count;
+
+    /// <summary>The live objects in creation order.</summary>
+    public IReadOnlyList<GameObject> allObjects => objects;
+
+    /// <summary>Opens a batch: components made until the matching <see cref="EndBatch"/> wake together.</summary>
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Closes a batch; at the outermost one the waiting components wake in creation order.</summary>
+    public void EndBatch()
+    {
+        if (batchDepth == 0)
+        {
+            throw new InvalidOperationException("EndBatch without BeginBatch");
+        }
+
+        if (--batchDepth > 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < pendingWake.Count; i++)
+        {
+            var c = pendingWake[i];
+            if (!c.awoken && !c.destroyed && c.gameObject.activeInHierarchy)
+            {
+                Wake(c);
+            }
+        }
+
+        pendingWake.Clear();
+    }
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void RegisterComponent(Component c)
+    {
+        all.Add(c);
+        if ((c.callbacks & Component.Callbacks.Update) != 0)
+        {
+            updaters.Add(c);
+        }
+
+        if ((c.callbacks & Component.Callbacks.LateUpdate) != 0)
+        {
+            lateUpdaters.Add(c);
+        }
+
+        if ((c.callbacks & Component.Callbacks.FixedUpdate) != 0)
+        {
+            fixedUpdaters.Add(c);
+        }
+
+        if (batchDepth > 0)
+        {
+            pendingWake.Add(c);
+        }
+        else if (c.gameObject.activeInHierarchy)
+        {
+            Wake(c);
+        }
+    }
+
+    internal void Enable(Component c)
+    {
+        c.enableCalled = true;
+        Call(c, static x => x.CallOnEnable());
+        QueueStart(c);
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.enableCalled)
+        {
+            return;
+        }
+
+        c.enableCalled = false;
+        Call(c, static x => x.CallOnDisable());
+    }
+
+    internal void ObjectActivated(GameObject go)
+    {
+        var list = go.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed)
+            {
+                continue;
+            }
+
+            if (!c.awoken)
+            {
+                if (batchDepth > 0)
+                {
+                    if (!pendingWake.Contains(c))
+                    {
+                        pendingWake.Add(c);
+                    }
+                }
+                else
+                {
+                    Wake(c);
+                }
+            }
+            else if (c.enabled)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    internal void ObjectDeactivated(GameObject go)
+    {
+        var list = go.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.awoken && !c.destroyed && c.enabled)
+            {
+                Disable(c);
+            }
+        }
+
+        routines.StopAllOn(go);
+    }
+
+    /// <summary>Runs <see cref="Component.Start"/> of every component that is due, in creation order.</summary>
+    internal void RunStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            c.startQueued = false;
+            if (c.started || !c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            c.started = true;
+            Call(c, static x => x.CallStart());
+        }
+
+        pendingStart.Clear();
+    }
+
+    internal void RunFixedUpdates() => RunList(fixedUpdaters, 0);
+
+    internal void RunUpdates() => RunList(updaters, 1);
+
+    internal void RunLateUpdates() => RunList(lateUpdaters, 2);
+
+    private void Wake(Component c)
+    {
+        c.awoken = true;
+        Call(c, static x => x.CallAwake());
+        if (c.enabled && !c.destroyed && c.gameObject.activeInHierarchy)
+        {
+            Enable(c);
+        }
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
+    }
+
+    private void RunList(List<Component> list, int which)
+    {
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.started || !c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (which)
+                {
+                    case 0:
+                        c.CallFixedUpdate();
+                        break;
+                    case 1:
+                        c.CallUpdate();
+                        break;
+                    default:
+                        c.CallLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e) when (!rethrowErrors)
+            {
+                Report(c, e);
+            }
+        }
+    }
+
+    private void Call(Component c, Action<Component> callback)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e) when (!rethrowErrors)
+        {
+            Report(c, e);
+        }
+    }
+
+    private void Report(Component c, Exception e) =>
+        log.Error($"{c.GetType().Name} on '{(c.isLive ? c.gameObject.name : "?")}' failed: {e}");
+}

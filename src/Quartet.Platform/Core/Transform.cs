@@ -1,0 +1,351 @@
+using System.Numerics;
+using Quartet.Platform.Maths;
+
+namespace Quartet.Platform.Core;
+
+/// <summary>
+/// Position, rotation and scale of a game object, relative to its parent, with ordered children.
+/// World placement is derived lazily and cached until this transform or an ancestor changes.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPos;
+    private Quaternion localRot = Quaternion.Identity;
+    private Vector3 localScl = Vector3.One;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private Quaternion worldRot = Quaternion.Identity;
+    private bool dirty = true;
+
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+    }
+
+    public GameObject gameObject { get; }
+
+    public Transform? parent { get; private set; }
+
+    public int childCount => children.Count;
+
+    /// <summary>Set whenever the world placement of this transform changes; whoever consumes it clears it.</summary>
+    public bool hasChanged { get; set; } = true;
+
+    /// <summary>Told (once per change) when the world placement becomes stale; used by the physics to follow moved colliders.</summary>
+    internal ITransformListener? listener { get; set; }
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent is not null)
+            {
+                t = t.parent;
+            }
+
+            return t;
+        }
+    }
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set
+        {
+            localPos = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set
+        {
+            localRot = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            localScl = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Euler.FromQuaternion(localRot);
+        set => localRotation = Euler.ToQuaternion(value);
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix.Translation;
+        }
+
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get
+        {
+            Refresh();
+            return worldRot;
+        }
+
+        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Euler.FromQuaternion(rotation);
+        set => rotation = Euler.ToQuaternion(value);
+    }
+
+    /// <summary>The product of the local scales from the root down (ignores skew).</summary>
+    public Vector3 lossyScale => parent is null ? localScl : parent.lossyScale * localScl;
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = Euler.LookRotation(value);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent is null ? 0 : parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null)
+        {
+            return;
+        }
+
+        var list = parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>The first direct child with this name, or a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+            {
+                if (c.gameObject.name == part)
+                {
+                    next = c;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            t = next;
+        }
+
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves this transform under <paramref name="newParent"/>, keeping its world placement unless told otherwise.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"'{gameObject.name}' cannot become a child of its own descendant '{newParent.gameObject.name}'");
+        }
+
+        var wPos = position;
+        var wRot = rotation;
+        var wScale = lossyScale;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            localPos = newParent is null ? wPos : newParent.InverseTransformPoint(wPos);
+            localRot = newParent is null ? wRot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * wRot);
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScl = new Vector3(
+                ps.X != 0 ? wScale.X / ps.X : wScale.X,
+                ps.Y != 0 ? wScale.Y / ps.Y : wScale.Y,
+                ps.Z != 0 ? wScale.Z / ps.Z : wScale.Z);
+        }
+
+        MarkDirty();
+        gameObject.OnParentChanged();
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+
+    /// <summary>Rotates a direction from local to world space (scale does not apply).</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>Transforms a vector from local to world space with rotation and scale, without translation.</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, worldToLocalMatrix);
+
+    /// <summary>Moves by <paramref name="translation"/>, along the local axes by default.</summary>
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
+        position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
+
+    /// <summary>Turns by Euler angles in degrees, about the local axes by default.</summary>
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        var q = Euler.ToQuaternion(eulers);
+        if (relativeTo == Space.Self)
+        {
+            localRotation = localRot * q;
+        }
+        else
+        {
+            rotation = q * rotation;
+        }
+    }
+
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        var q = Euler.AngleAxis(degrees, axis);
+        if (relativeTo == Space.Self)
+        {
+            localRotation = localRot * q;
+        }
+        else
+        {
+            rotation = q * rotation;
+        }
+    }
+
+    /// <summary>Turns so that +Z points at <paramref name="worldPoint"/>.</summary>
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp)
+    {
+        var dir = worldPoint - position;
+        if (dir.LengthSquared() > 1E-12f)
+        {
+            rotation = Euler.LookRotation(dir, worldUp);
+        }
+    }
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Transform target) => LookAt(target.position, Vector3.UnitY);
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 local, Quaternion localRotationValue)
+    {
+        localPos = local;
+        localRot = Quaternion.Normalize(localRotationValue);
+        MarkDirty();
+    }
+
+    internal IReadOnlyList<Transform> Children => children;
+
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    private void MarkDirty()
+    {
+        hasChanged = true;
+        if (dirty)
+        {
+            return;
+        }
+
+        dirty = true;
+        listener?.TransformChanged(this);
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        if (parent is null)
+        {
+            worldMatrix = local;
+            worldRot = localRot;
+        }
+        else
+        {
+            worldMatrix = local * parent.localToWorldMatrix;
+            worldRot = Quaternion.Normalize(parent.rotation * localRot);
+        }
+
+        dirty = false;
+    }
+}

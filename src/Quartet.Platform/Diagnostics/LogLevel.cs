@@ -1,0 +1,7 @@
+namespace Quartet.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,224 @@
+using Quartet.Platform.Analytics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Input;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Routines;
+using Quartet.Platform.Scenes;
+using Quartet.Platform.Storage;
+using Quartet.Platform.Time;
+
+namespace Quartet.Platform.Hosting;
+
+/// <summary>
+/// Owns all engine state of one running game: clock, input, objects, routines, scenes, saved data,
+/// analytics and the systems (physics, animation, audio…) that modules add. <see cref="RunFrame"/> is the
+/// frame, in the documented order of steps.
+/// </summary>
+public partial class GameHost
+{
+    /// <summary>The most physics steps one frame runs; time beyond that is dropped so a slow frame cannot snowball.</summary>
+    public const int MaxStepsPerFrame = 400;
+
+    private readonly Dictionary<Type, object> systems = [];
+    private readonly List<IFixedStepSystem> fixedSystems = [];
+    private readonly List<IAfterUpdateSystem> afterUpdateSystems = [];
+    private readonly List<ISceneLoadListener> loadListeners = [];
+    private readonly PointerDispatcher pointer = new();
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Log = options.log ?? new Log();
+        Store = options.store ?? new MemoryKeyValueStore();
+        Analytics = options.analytics ?? new RecordingAnalytics();
+        InputSource = options.input;
+        DeveloperKeys = options.developerKeys;
+        Time = new Clock();
+        Input = new InputState();
+        Input.SetScreenSize(options.screenWidth, options.screenHeight);
+        Random = new RandomSource(options.seed);
+        Routines = new RoutineScheduler(Time, Log);
+        World = new SceneObjects(Time, Routines, Log) { rethrowErrors = options.rethrowErrors };
+        Scenes = new SceneManager(Log);
+    }
+
+    public Clock Time { get; }
+
+    public InputState Input { get; }
+
+    public IInputSource? InputSource { get; set; }
+
+    public RandomSource Random { get; }
+
+    public Log Log { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public IAnalyticsClient Analytics { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneObjects World { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Draws each frame; null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Developer keys (F1 restart and the like) are live.</summary>
+    public bool DeveloperKeys { get; set; }
+
+    /// <summary>The object that received the current pointer press, if any.</summary>
+    public GameObject? PointerPressed => pointer.pressedObject;
+
+    /// <summary>The host's system of type <typeparamref name="T"/>, made by <paramref name="create"/> the first time.</summary>
+    public T GetSystem<T>(Func<GameHost, T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (systems.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+
+        var system = create(this);
+        systems[typeof(T)] = system;
+        if (system is IFixedStepSystem f)
+        {
+            fixedSystems.Add(f);
+        }
+
+        if (system is IAfterUpdateSystem a)
+        {
+            afterUpdateSystems.Add(a);
+        }
+
+        if (system is ISceneLoadListener l)
+        {
+            loadListeners.Add(l);
+        }
+
+        if (system is IPointerRaycaster r)
+        {
+            pointer.Add(r);
+        }
+
+        return system;
+    }
+
+    /// <summary>The system of type <typeparamref name="T"/> when it exists.</summary>
+    public T? FindSystem<T>()
+        where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Builds the scene at <paramref name="buildIndex"/> at once (start-up); later loads go through <see cref="SceneManager.LoadScene"/>.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Scenes.sceneCountInBuildSettings)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"the build list has {Scenes.sceneCountInBuildSettings} scenes");
+        }
+
+        World.UnloadScene();
+        pointer.Reset();
+        foreach (var l in loadListeners)
+        {
+            l.SceneUnloaded();
+        }
+
+        Scenes.activeSceneBuildIndex = buildIndex;
+        Scenes.loadCount++;
+        World.BeginBatch();
+        try
+        {
+            Scenes.scenes[buildIndex].build(this);
+        }
+        catch (Exception e) when (!World.rethrowErrors)
+        {
+            Log.Error($"building scene {buildIndex} '{Scenes.scenes[buildIndex].name}' failed: {e}");
+        }
+        finally
+        {
+            World.EndBatch();
+        }
+    }
+
+    /// <summary>One frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        // 1. Time and input.
+        Time.BeginFrame(realSeconds);
+        Input.BeginFrame();
+        InputSource?.Poll(Input, Time.frameCount - 1);
+
+        // 2. Starts.
+        World.RunStarts();
+
+        // 3. Physics steps.
+        RunPhysicsSteps();
+
+        // 4. Pointer events.
+        pointer.Dispatch(Input);
+
+        // 5. Updates.
+        World.RunUpdates();
+
+        // 6. Routines and delayed calls.
+        Routines.ResumeFrame();
+
+        // 7. Animation.
+        for (var i = 0; i < afterUpdateSystems.Count; i++)
+        {
+            afterUpdateSystems[i].AfterUpdate();
+        }
+
+        // 8. Late updates.
+        World.RunLateUpdates();
+
+        // 9. Render.
+        Renderer?.RenderFrame(this);
+
+        // 10. End of frame.
+        Routines.ResumeEndOfFrame();
+        World.FlushDestroyed();
+
+        // 11. Scene load.
+        var load = Scenes.TakePendingLoad();
+        if (load >= 0)
+        {
+            LoadSceneNow(load);
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var step = Time.fixedDeltaTime;
+        var steps = 0;
+        while (Time.fixedAccumulator >= step)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                Time.fixedAccumulator = 0;
+                break;
+            }
+
+            Time.fixedAccumulator -= step;
+            Time.inFixedStep = true;
+            try
+            {
+                World.RunFixedUpdates();
+                for (var i = 0; i < fixedSystems.Count; i++)
+                {
+                    fixedSystems[i].FixedStep(step);
+                }
+            }
+            finally
+            {
+                Time.inFixedStep = false;
+            }
+
+            steps++;
+            step = Time.fixedDeltaTime;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quartet.Platform.Input;
+
+/// <summary>Told when the primary pointer was released over the same object it was pressed on.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+
+namespace Quartet.Platform.Input;
+
+/// <summary>
+/// Delivers the primary pointer's gesture to objects: the press goes to the first hit of the raycasters
+/// (interface before world), then drag every later frame while held and the release go to that same
+/// object for the rest of the gesture, whatever lies under the pointer by then.
+/// </summary>
+internal sealed class PointerDispatcher
+{
+    private readonly List<IPointerRaycaster> raycasters = [];
+    private readonly PointerEventData data = new();
+    private GameObject? pressed;
+    private Vector2 lastPosition;
+
+    public GameObject? pressedObject => pressed;
+
+    public void Add(IPointerRaycaster raycaster)
+    {
+        raycasters.Add(raycaster);
+        raycasters.Sort((a, b) => a.priority.CompareTo(b.priority));
+    }
+
+    public void Remove(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
+
+    /// <summary>Forgets the pressed object (its scene is gone).</summary>
+    public void Reset() => pressed = null;
+
+    public void Dispatch(InputState input)
+    {
+        var pos = new Vector2(input.mousePosition.X, input.mousePosition.Y);
+        data.delta = pos - lastPosition;
+        data.position = pos;
+        lastPosition = pos;
+        if (pressed is not null && !pressed.isLive)
+        {
+            pressed = null;
+        }
+
+        if (input.GetMouseButtonDown(0))
+        {
+            data.pressPosition = pos;
+            var hit = HitTest(pos, out var world);
+            pressed = hit;
+            data.pointerPress = hit;
+            data.worldPosition = world;
+            if (hit is not null)
+            {
+                Send(hit, Event.Down);
+            }
+        }
+        else if (input.GetMouseButtonUp(0))
+        {
+            var target = pressed;
+            pressed = null;
+            if (target is not null)
+            {
+                Send(target, Event.Up);
+                if (HitTest(pos, out _) == target)
+                {
+                    Send(target, Event.Click);
+                }
+            }
+        }
+        else if (input.GetMouseButton(0) && pressed is not null)
+        {
+            Send(pressed, Event.Drag);
+        }
+    }
+
+    private enum Event
+    {
+        Down,
+        Drag,
+        Up,
+        Click,
+    }
+
+    private static bool Handles(GameObject go)
+    {
+        var list = go.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler or IPointerClickHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The hit object or its nearest ancestor that handles pointer events.</summary>
+    private GameObject? HitTest(Vector2 pos, out Vector3 world)
+    {
+        for (var i = 0; i < raycasters.Count; i++)
+        {
+            if (raycasters[i].TryHit(pos, out var hit, out world) && hit is not null)
+            {
+                for (var t = hit.transform; t is not null; t = t.parent)
+                {
+                    if (Handles(t.gameObject))
+                    {
+                        return t.gameObject;
+                    }
+                }
+
+                return hit;
+            }
+        }
+
+        world = Vector3.Zero;
+        return null;
+    }
+
+    private void Send(GameObject target, Event kind)
+    {
+        var list = target.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case Event.Down when c is IPointerDownHandler h:
+                    h.OnPointerDown(data);
+                    break;
+                case Event.Drag when c is IDragHandler h:
+                    h.OnDrag(data);
+                    break;
+                case Event.Up when c is IPointerUpHandler h:
+                    h.OnPointerUp(data);
+                    break;
+                case Event.Click when c is IPointerClickHandler h:
+                    h.OnPointerClick(data);
+                    break;
+            }
+        }
+    }
+}

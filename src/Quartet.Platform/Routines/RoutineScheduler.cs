@@ -1,0 +1,273 @@
+using System.Collections;
+using System.Reflection;
+using Quartet.Platform.Core;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Time;
+
+namespace Quartet.Platform.Routines;
+
+/// <summary>
+/// Runs the timed routines and delayed calls of one host. Routines that wait a frame or a span of time
+/// resume in <see cref="ResumeFrame"/> (after the per-frame updates); those that wait for the end of the
+/// frame resume in <see cref="ResumeEndOfFrame"/>. A routine never resumes in the frame it last ran.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> routines = [];
+    private readonly List<DelayedCall> calls = [];
+    private readonly Clock clock;
+    private readonly Log log;
+    private readonly Predicate<Routine> isDone = r => r.isDone;
+    private readonly Predicate<DelayedCall> isCancelled = c => c.cancelled;
+
+    internal RoutineScheduler(Clock clock, Log log)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
+
+    /// <summary>The number of routines still running.</summary>
+    public int count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in routines)
+            {
+                if (!r.isDone)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.isLive || !owner.gameObject.activeInHierarchy)
+        {
+            log.Error($"routine not started: '{owner.gameObject.name}' ({owner.GetType().Name}) is inactive or destroyed");
+            routine.isDone = true;
+            return routine;
+        }
+
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine) => routine.isDone = true;
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var r in routines)
+        {
+            if (r.owner == owner)
+            {
+                r.isDone = true;
+            }
+        }
+    }
+
+    /// <summary>Stops the routines of every component on <paramref name="go"/>.</summary>
+    internal void StopAllOn(GameObject go)
+    {
+        foreach (var r in routines)
+        {
+            if (r.owner.gameObject == go)
+            {
+                r.isDone = true;
+            }
+        }
+    }
+
+    internal void Invoke(Behaviour owner, string methodName, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(methodName);
+        var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null)
+        {
+            log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
+            return;
+        }
+
+        calls.Add(new DelayedCall(owner, methodName, method, clock.timeAsDouble + Math.Max(0f, delay)));
+    }
+
+    internal void CancelInvokes(Behaviour owner, string? methodName)
+    {
+        foreach (var c in calls)
+        {
+            if (c.owner == owner && (methodName is null || c.name == methodName))
+            {
+                c.cancelled = true;
+            }
+        }
+    }
+
+    internal bool IsInvoking(Behaviour owner, string methodName)
+    {
+        foreach (var c in calls)
+        {
+            if (!c.cancelled && c.owner == owner && c.name == methodName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Resumes routines whose frame or time has come, then fires delayed calls that are due.</summary>
+    internal void ResumeFrame()
+    {
+        var n = routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (r.isDone || r.readyFrame > clock.frameCount || !Ready(r))
+            {
+                continue;
+            }
+
+            Advance(r);
+        }
+
+        var m = calls.Count;
+        for (var i = 0; i < m; i++)
+        {
+            var c = calls[i];
+            if (c.cancelled || c.due > clock.timeAsDouble)
+            {
+                continue;
+            }
+
+            c.cancelled = true;
+            if (c.owner.isLive)
+            {
+                c.method.Invoke(c.owner, null);
+            }
+        }
+
+        calls.RemoveAll(isCancelled);
+    }
+
+    internal void ResumeEndOfFrame()
+    {
+        var n = routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (!r.isDone && r.wait == RoutineWait.EndOfFrame && r.readyFrame <= clock.frameCount)
+            {
+                Advance(r);
+            }
+        }
+
+        routines.RemoveAll(isDone);
+    }
+
+    /// <summary>Ends routines and calls whose component is gone.</summary>
+    internal void DropDestroyed()
+    {
+        foreach (var r in routines)
+        {
+            if (!r.owner.isLive)
+            {
+                r.isDone = true;
+            }
+        }
+
+        foreach (var c in calls)
+        {
+            if (!c.owner.isLive)
+            {
+                c.cancelled = true;
+            }
+        }
+    }
+
+    private bool Ready(Routine r) => r.wait switch
+    {
+        RoutineWait.NextFrame => true,
+        RoutineWait.GameSeconds => clock.timeAsDouble >= r.resumeAt,
+        RoutineWait.RealSeconds => clock.unscaledTimeAsDouble >= r.resumeAt,
+        RoutineWait.OtherRoutine => r.awaited is null || r.awaited.isDone,
+        _ => false,
+    };
+
+    private void Advance(Routine r)
+    {
+        while (true)
+        {
+            if (!r.owner.isLive || !r.owner.gameObject.activeInHierarchy)
+            {
+                r.isDone = true;
+                return;
+            }
+
+            var top = r.stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                log.Error($"routine of {r.owner.GetType().Name} on '{r.owner.gameObject.name}' failed: {e}");
+                r.isDone = true;
+                return;
+            }
+
+            if (r.isDone)
+            {
+                return;
+            }
+
+            if (!more)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0)
+                {
+                    r.isDone = true;
+                    return;
+                }
+
+                continue;
+            }
+
+            r.readyFrame = clock.frameCount + 1;
+            switch (top.Current)
+            {
+                case null:
+                    r.wait = RoutineWait.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    r.wait = RoutineWait.GameSeconds;
+                    r.resumeAt = clock.timeAsDouble + w.seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.wait = RoutineWait.RealSeconds;
+                    r.resumeAt = clock.unscaledTimeAsDouble + w.seconds;
+                    return;
+                case WaitForEndOfFrame:
+                    r.wait = RoutineWait.EndOfFrame;
+                    r.readyFrame = clock.frameCount;
+                    return;
+                case Routine other:
+                    r.wait = RoutineWait.OtherRoutine;
+                    r.awaited = other;
+                    return;
+                case IEnumerator nested:
+                    r.stack.Push(nested);
+                    continue;
+                default:
+                    r.wait = RoutineWait.NextFrame;
+                    return;
+            }
+        }
+    }
+}
