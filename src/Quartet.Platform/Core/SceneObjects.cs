@@ -169,9 +169,11 @@ public sealed partial class SceneObjects
     }
 
     /// <summary>Runs <see cref="Component.Start"/> of every component that is due, in creation order.</summary>
+    /// <remarks>Components made during these calls wait for the next frame.</remarks>
     internal void RunStarts()
     {
-        for (var i = 0; i < pendingStart.Count; i++)
+        var n = pendingStart.Count;
+        for (var i = 0; i < n; i++)
         {
             var c = pendingStart[i];
             c.startQueued = false;
@@ -184,7 +186,7 @@ public sealed partial class SceneObjects
             Call(c, static x => x.CallStart());
         }
 
-        pendingStart.Clear();
+        pendingStart.RemoveRange(0, n);
     }
 
     internal void RunFixedUpdates() => RunList(fixedUpdaters, 0);
