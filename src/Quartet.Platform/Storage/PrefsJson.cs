@@ -1,0 +1,86 @@
+using System.Text.Json;
+
+namespace Quartet.Platform.Storage;
+
+/// <summary>The text of prefs.json: one flat JSON object whose values are 32-bit integers.</summary>
+internal static class PrefsJson
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>
+    /// Reads <paramref name="utf8"/> into <paramref name="values"/>. On failure <paramref name="values"/> is
+    /// left empty and <paramref name="reason"/> says what is wrong.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> utf8, Dictionary<string, int> values, out string reason)
+    {
+        values.Clear();
+        var span = utf8.Span;
+        if (span.StartsWith("\uFEFF"u8))
+        {
+            utf8 = utf8[3..];
+            span = utf8.Span;
+        }
+
+        if (span.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            reason = "the file is empty";
+            return false;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(utf8);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                reason = $"the top level is {Describe(root)}, not an object";
+                return false;
+            }
+
+            foreach (var property in root.EnumerateObject())
+            {
+                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var v))
+                {
+                    values.Clear();
+                    reason = $"\"{property.Name}\" holds {Describe(property.Value)}, not a 32-bit integer";
+                    return false;
+                }
+
+                values[property.Name] = v;
+            }
+        }
+        catch (JsonException e)
+        {
+            values.Clear();
+            reason = $"not valid JSON: {e.Message}";
+            return false;
+        }
+
+        reason = string.Empty;
+        return true;
+    }
+
+    public static void Write(Stream stream, IReadOnlyDictionary<string, int> values)
+    {
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            writer.WriteNumber(key, value);
+        }
+
+        writer.WriteEndObject();
+        writer.Flush();
+        stream.Write("\n"u8);
+    }
+
+    private static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => "a string",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "an array",
+        _ => "an object",
+    };
+}

@@ -1,0 +1,193 @@
+using System.Runtime.Versioning;
+using System.Text.Json;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Storage;
+
+namespace Quartet.Platform.Tests.Storage;
+
+public sealed class PrefsFileStoreTests : IDisposable
+{
+    private static readonly DateTime Moment = new(2026, 12, 23, 15, 40, 32, 123, DateTimeKind.Utc);
+    private readonly TempFolder folder = new();
+    private readonly Log log = new();
+
+    private string PrefsPath => folder.File(PrefsFileStore.FileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Values_written_by_one_store_are_read_by_the_next_from_a_flat_json_object()
+    {
+        var first = Make();
+        Assert.False(first.HasKey("currentLevel"));
+        Assert.Equal(0, first.GetInt("currentLevel"));
+        first.SetInt("currentLevel", 4);
+        first.SetInt("currentMoney", -25);
+        first.SetInt("highScore", int.MaxValue);
+        first.SetInt("currentLevel", 5);
+
+        var second = Make();
+        Assert.True(second.HasKey("currentLevel"));
+        Assert.Equal(5, second.GetInt("currentLevel"));
+        Assert.Equal(-25, second.GetInt("currentMoney"));
+        Assert.Equal(int.MaxValue, second.GetInt("highScore"));
+        Assert.Equal(0, second.GetInt("canSFX"));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        Assert.Equal(["currentLevel", "currentMoney", "highScore"], doc.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(5, doc.RootElement.GetProperty("currentLevel").GetInt32());
+        Assert.Equal([PrefsFileStore.FileName], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
+        Assert.Empty(log.lines);
+    }
+
+    [Fact]
+    public void Every_write_replaces_the_whole_file_so_a_changed_file_on_disk_is_overwritten()
+    {
+        var store = Make();
+        store.SetInt("a", 1);
+        File.WriteAllText(PrefsPath, "{\"b\": 2}");
+        store.SetInt("c", 3);
+
+        var reread = Make();
+        Assert.Equal(1, reread.GetInt("a"));
+        Assert.False(reread.HasKey("b"));
+        Assert.Equal(3, reread.GetInt("c"));
+    }
+
+    public static TheoryData<string, string, string> BadFiles => new()
+    {
+        { "garbage", "this is not json", "not valid JSON" },
+        { "empty", string.Empty, "the file is empty" },
+        { "blank", " \n\t ", "the file is empty" },
+        { "truncated", "{\n  \"currentLevel\": 3,\n  \"progress", "not valid JSON" },
+        { "string value", "{\"currentLevel\": \"3\"}", "\"currentLevel\" holds a string" },
+        { "fraction", "{\"currentLevel\": 2, \"currentMoney\": 1.5}", "\"currentMoney\" holds the number 1.5" },
+        { "too large", "{\"highScore\": 3000000000}", "\"highScore\" holds the number 3000000000, not a 32-bit integer" },
+        { "boolean", "{\"canSFX\": true}", "\"canSFX\" holds a boolean" },
+        { "null", "{\"canSFX\": null}", "\"canSFX\" holds null" },
+        { "nested object", "{\"LastScene\": {\"value\": 1}}", "\"LastScene\" holds an object" },
+        { "top-level array", "[1, 2]", "the top level is an array" },
+        { "top-level number", "7", "the top level is the number 7" },
+        { "two objects", "{\"a\": 1} {\"a\": 2}", "not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void An_unreadable_file_is_moved_aside_with_a_reason_and_play_starts_from_an_empty_store(string what, string content, string reason)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = Make();
+
+        Assert.Empty(store.entries);
+        Assert.False(store.HasKey("currentLevel"));
+        var aside = folder.File("prefs.json.corrupt-20261223T154032123Z");
+        Assert.Equal(aside, store.movedAsidePath);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(PrefsPath), what);
+        Assert.True(log.Contains(LogLevel.Error, reason), string.Join("\n", log.lines));
+        Assert.True(log.Contains(LogLevel.Error, "moved aside as prefs.json.corrupt-20261223T154032123Z"));
+        AssertWritesWork(store);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_moved_aside()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inner"));
+
+        var store = Make();
+
+        Assert.Empty(store.entries);
+        Assert.True(Directory.Exists(Path.Combine(folder.File("prefs.json.corrupt-20261223T154032123Z"), "inner")));
+        Assert.True(log.Contains(LogLevel.Error, "a folder is in its place"));
+        AssertWritesWork(store);
+    }
+
+    [Fact]
+    public void A_second_bad_file_in_the_same_millisecond_does_not_replace_the_first()
+    {
+        File.WriteAllText(PrefsPath, "first");
+        _ = Make();
+        File.WriteAllText(PrefsPath, "second");
+        var store = Make();
+
+        Assert.Equal("first", File.ReadAllText(folder.File("prefs.json.corrupt-20261223T154032123Z")));
+        Assert.Equal("second", File.ReadAllText(folder.File("prefs.json.corrupt-20261223T154032123Z-1")));
+        Assert.Equal(folder.File("prefs.json.corrupt-20261223T154032123Z-1"), store.movedAsidePath);
+    }
+
+    [UnlessPrivilegedFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_file_without_read_permission_is_moved_aside()
+    {
+        File.WriteAllText(PrefsPath, "{\"currentLevel\": 3}");
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
+
+        var store = Make();
+
+        Assert.Empty(store.entries);
+        Assert.True(File.Exists(folder.File("prefs.json.corrupt-20261223T154032123Z")));
+        Assert.True(log.Contains(LogLevel.Error, "it cannot be opened"));
+        AssertWritesWork(store);
+    }
+
+    public static TheoryData<string> WriteFaults => ["folder in place of the file", "data folder removed"];
+
+    [Theory]
+    [MemberData(nameof(WriteFaults))]
+    public void A_failed_write_is_logged_and_the_value_stays_in_memory(string fault)
+    {
+        var store = Make();
+        store.SetInt("currentLevel", 1);
+        if (fault == "data folder removed")
+        {
+            Directory.Delete(folder.path, recursive: true);
+        }
+        else
+        {
+            File.Delete(PrefsPath);
+            Directory.CreateDirectory(Path.Combine(PrefsPath, "inner"));
+        }
+
+        store.SetInt("currentLevel", 2);
+        store.SetInt("currentMoney", 40);
+
+        Assert.Equal(2, store.GetInt("currentLevel"));
+        Assert.Equal(40, store.GetInt("currentMoney"));
+        Assert.True(log.Contains(LogLevel.Error, "saving progress to " + PrefsPath + " failed"), string.Join("\n", log.lines));
+
+        if (fault == "data folder removed")
+        {
+            Directory.CreateDirectory(folder.path);
+        }
+        else
+        {
+            Directory.Delete(PrefsPath, recursive: true);
+        }
+
+        store.SetInt("highScore", 9);
+        var reread = Make();
+        Assert.Equal(2, reread.GetInt("currentLevel"));
+        Assert.Equal(40, reread.GetInt("currentMoney"));
+        Assert.Equal(9, reread.GetInt("highScore"));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void New_files_are_readable_by_their_owner_only()
+    {
+        Make().SetInt("a", 1);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PrefsPath));
+    }
+
+    private PrefsFileStore Make() => new(folder.path, log, () => Moment);
+
+    private void AssertWritesWork(PrefsFileStore store)
+    {
+        store.SetInt("currentLevel", 7);
+        var reread = new PrefsFileStore(folder.path, new Log(), () => Moment);
+        Assert.Null(reread.movedAsidePath);
+        Assert.Equal(7, reread.GetInt("currentLevel"));
+    }
+}
