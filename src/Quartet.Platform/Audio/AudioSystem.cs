@@ -1,0 +1,55 @@
+using Quartet.Platform.Hosting;
+
+namespace Quartet.Platform.Audio;
+
+/// <summary>
+/// The host's audio: the playing sources, advanced once a frame in real time, the backend that makes them
+/// heard (none when headless or without a sound device) and the game's synthesized sounds, made at their
+/// first use and kept for the life of the host.
+/// </summary>
+public sealed class AudioSystem : IAfterUpdateSystem
+{
+    private readonly GameHost host;
+    private readonly List<AudioSource> playing = [];
+    private readonly AudioClip?[] sounds = new AudioClip?[Enum.GetValues<GameSound>().Length];
+
+    internal AudioSystem(GameHost host)
+    {
+        this.host = host;
+    }
+
+    /// <summary>The backend that plays the sources; null runs silent.</summary>
+    public IAudioOutput? output { get; set; }
+
+    /// <summary>The sources playing now.</summary>
+    public IReadOnlyList<AudioSource> playingSources => playing;
+
+    /// <summary>The synthesized clip of <paramref name="sound"/>, made the first time it is asked for.</summary>
+    public AudioClip GetClip(GameSound sound)
+    {
+        if (!Enum.IsDefined(sound))
+        {
+            throw new ArgumentOutOfRangeException(nameof(sound), sound, "unknown sound");
+        }
+
+        return sounds[(int)sound] ??= GameSounds.Create(sound);
+    }
+
+    void IAfterUpdateSystem.AfterUpdate()
+    {
+        var dt = host.Time.unscaledDeltaTime;
+        var frame = host.Time.frameCount;
+        for (var i = playing.Count - 1; i >= 0; i--)
+        {
+            var s = playing[i];
+            if (s.startFrame < frame && !s.Advance(dt))
+            {
+                playing.RemoveAt(i);
+            }
+        }
+    }
+
+    internal void Add(AudioSource source) => playing.Add(source);
+
+    internal void Remove(AudioSource source) => playing.Remove(source);
+}

@@ -1,0 +1,68 @@
+using Quartet.Platform.Audio;
+
+namespace Quartet.Platform.Tests.Audio;
+
+public sealed class GameSoundsTests
+{
+    public static TheoryData<GameSound> Sounds()
+    {
+        var data = new TheoryData<GameSound>();
+        foreach (var s in Enum.GetValues<GameSound>())
+        {
+            data.Add(s);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Every_sound_is_short_audible_within_full_scale_and_the_same_each_time(GameSound sound)
+    {
+        var clip = GameSounds.Create(sound);
+        Assert.InRange(clip.length, 0.04f, 2f);
+        var peak = 0f;
+        var energy = 0.0;
+        foreach (var x in clip.samples.Span)
+        {
+            Assert.False(float.IsNaN(x));
+            peak = MathF.Max(peak, MathF.Abs(x));
+            energy += x * x;
+        }
+
+        Assert.InRange(peak, 0.05f, AudioSynth.Headroom + 1e-6f);
+        Assert.True(Math.Sqrt(energy / clip.samplesCount) > 0.01, "the sound is nearly silent");
+        Assert.True(clip.samples.Span.SequenceEqual(GameSounds.Create(sound).samples.Span));
+    }
+
+    [Fact]
+    public void The_host_makes_each_sound_once()
+    {
+        var host = Fixture.Host(_ => { });
+        Assert.Same(host.Audio.GetClip(GameSound.Click), host.Audio.GetClip(GameSound.Click));
+    }
+
+    [Fact]
+    public void A_tone_has_its_frequency()
+    {
+        var clip = new AudioSynth(1f, 8000).Tone(0f, 1f, 440f, Waveform.Sine, Envelope.Pad(0f, 0f), 0.5f).ToClip("a");
+        var crossings = 0;
+        var s = clip.samples.Span;
+        for (var i = 1; i < s.Length; i++)
+        {
+            if (s[i - 1] < 0f && s[i] >= 0f)
+            {
+                crossings++;
+            }
+        }
+
+        Assert.InRange(crossings, 439, 441);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(11f)]
+    [InlineData(float.NaN)]
+    public void A_sound_must_have_a_sensible_length(float seconds) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioSynth(seconds));
+}
