@@ -1,0 +1,153 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+using Quartet.Platform.Ui;
+
+namespace Quartet.Platform.Animation;
+
+/// <summary>Applying a clip's curves to the objects they target.</summary>
+public sealed partial class Animator
+{
+    private readonly Dictionary<AnimationClip, Transform?[]> bindings = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Looks the clips' target paths up again (after the hierarchy below the animator changed).</summary>
+    public void Rebind() => bindings.Clear();
+
+    private void Pose(AnimatorState state, float seconds)
+    {
+        var clip = state.motion;
+        if (clip is null)
+        {
+            return;
+        }
+
+        var len = clip.length;
+        var t = clip.loop ? Mathf.Repeat(seconds, len) : Math.Clamp(seconds, 0f, len);
+        var targets = Targets(clip);
+        var curves = clip.curves;
+        for (var i = 0; i < curves.Count && i < targets.Length; i++)
+        {
+            var target = targets[i];
+            if (target is null || !target.gameObject.isLive)
+            {
+                continue;
+            }
+
+            Apply(target, curves[i].property, curves[i].curve.Evaluate(t));
+        }
+    }
+
+    private Transform?[] Targets(AnimationClip clip)
+    {
+        if (bindings.TryGetValue(clip, out var found) && found.Length == clip.curves.Count)
+        {
+            return found;
+        }
+
+        var curves = clip.curves;
+        var list = new Transform?[curves.Count];
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var path = curves[i].path;
+            list[i] = path.Length == 0 ? transform : transform.Find(path);
+            if (list[i] is null)
+            {
+                ReportOnce("target", path);
+            }
+        }
+
+        bindings[clip] = list;
+        return list;
+    }
+
+    private static void Apply(Transform t, AnimatedProperty p, float v)
+    {
+        switch (p)
+        {
+            case AnimatedProperty.LocalPositionX:
+            case AnimatedProperty.LocalPositionY:
+            case AnimatedProperty.LocalPositionZ:
+                t.localPosition = With(t.localPosition, p - AnimatedProperty.LocalPositionX, v);
+                break;
+            case AnimatedProperty.LocalEulerX:
+            case AnimatedProperty.LocalEulerY:
+            case AnimatedProperty.LocalEulerZ:
+                t.localEulerAngles = With(t.localEulerAngles, p - AnimatedProperty.LocalEulerX, v);
+                break;
+            case AnimatedProperty.LocalScaleX:
+            case AnimatedProperty.LocalScaleY:
+            case AnimatedProperty.LocalScaleZ:
+                t.localScale = With(t.localScale, p - AnimatedProperty.LocalScaleX, v);
+                break;
+            case AnimatedProperty.Active:
+                t.gameObject.SetActive(v > 0.5f);
+                break;
+            default:
+                ApplyColor(t.gameObject, p - AnimatedProperty.ColorR, v);
+                break;
+        }
+    }
+
+    private static Vector3 With(Vector3 v, int axis, float value)
+    {
+        switch (axis)
+        {
+            case 0:
+                v.X = value;
+                break;
+            case 1:
+                v.Y = value;
+                break;
+            default:
+                v.Z = value;
+                break;
+        }
+
+        return v;
+    }
+
+    private static Color With(Color c, int channel, float value)
+    {
+        switch (channel)
+        {
+            case 0:
+                c.r = value;
+                break;
+            case 1:
+                c.g = value;
+                break;
+            case 2:
+                c.b = value;
+                break;
+            default:
+                c.a = value;
+                break;
+        }
+
+        return c;
+    }
+
+    private static void ApplyColor(GameObject go, int channel, float value)
+    {
+        var g = go.GetComponent<Graphic>();
+        if (g is not null)
+        {
+            g.color = With(g.color, channel, value);
+            return;
+        }
+
+        var sr = go.GetComponent<SpriteRenderer>();
+        if (sr is not null)
+        {
+            sr.color = With(sr.color, channel, value);
+            return;
+        }
+
+        var tm = go.GetComponent<TextMesh>();
+        if (tm is not null)
+        {
+            tm.color = With(tm.color, channel, value);
+        }
+    }
+}

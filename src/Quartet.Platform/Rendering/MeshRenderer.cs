@@ -1,0 +1,11 @@
+using Quartet.Platform.Maths;
+
+namespace Quartet.Platform.Rendering;
+
+/// <summary>Draws a <see cref="Mesh"/> (a built-in shape or one that code builds) with its material.</summary>
+public class MeshRenderer : Renderer
+{
+    public Mesh? mesh { get; set; }
+
+    protected override Bounds localBounds => mesh?.bounds ?? default;
+}

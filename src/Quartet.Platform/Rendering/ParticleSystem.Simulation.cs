@@ -1,0 +1,208 @@
+using System.Numerics;
+using Quartet.Platform.Maths;
+
+namespace Quartet.Platform.Rendering;
+
+/// <summary>Emission and movement of the particles.</summary>
+public sealed partial class ParticleSystem
+{
+    /// <summary>The current size and colour of a particle.</summary>
+    public void Look(in Particle p, out float size, out Color color)
+    {
+        var t = p.normalizedAge;
+        size = p.startSize * (sizeOverLifetime?.Evaluate(t) ?? 1f);
+        color = colorOverLifetime is null ? p.startColor : p.startColor * colorOverLifetime.Evaluate(t);
+    }
+
+    /// <summary>The particle's world position.</summary>
+    public Vector3 WorldPosition(in Particle p) =>
+        simulationSpace == ParticleSimulationSpace.World ? p.position : transform.TransformPoint(p.position);
+
+    private void Emission(float seconds)
+    {
+        if (delayLeft > 0f)
+        {
+            delayLeft -= seconds;
+            if (delayLeft > 0f)
+            {
+                return;
+            }
+
+            seconds = -delayLeft;
+        }
+
+        var cycle = Math.Max(1e-3f, duration);
+        while (seconds > 0f)
+        {
+            var step = Math.Min(seconds, cycle - cycleTime);
+            cycleTime += step;
+            seconds -= step;
+            rateDebt += rateOverTime * step;
+            var n = (int)rateDebt;
+            rateDebt -= n;
+            for (var i = 0; i < n; i++)
+            {
+                Spawn();
+            }
+
+            FireBursts(cycleTime);
+            if (cycleTime < cycle)
+            {
+                break;
+            }
+
+            if (!loop)
+            {
+                emitting = false;
+                break;
+            }
+
+            cycleTime = 0f;
+            ResetBursts();
+        }
+    }
+
+    private void FireBursts(float to)
+    {
+        if (burstsDone.Length != bursts.Count)
+        {
+            burstsDone = new int[bursts.Count];
+        }
+
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            var b = bursts[i];
+            var cycles = Math.Max(1, b.cycles);
+            while (burstsDone[i] < cycles)
+            {
+                var at = b.time + (burstsDone[i] * Math.Max(0f, b.interval));
+                if (at > to)
+                {
+                    break;
+                }
+
+                burstsDone[i]++;
+                Emit(b.count);
+            }
+        }
+    }
+
+    private void ResetBursts()
+    {
+        if (burstsDone.Length != bursts.Count)
+        {
+            burstsDone = new int[bursts.Count];
+        }
+
+        Array.Clear(burstsDone);
+    }
+
+    private void Spawn()
+    {
+        var cap = Math.Max(0, maxParticles);
+        if (alive >= cap)
+        {
+            return;
+        }
+
+        if (particles.Length < cap)
+        {
+            Array.Resize(ref particles, Math.Min(cap, Math.Max(16, particles.Length * 2)));
+        }
+
+        rng ??= new RandomSource(Host.Random.Range(int.MinValue, int.MaxValue));
+        var dir = ConeDirection();
+        var offset = shapeRadius > 0f ? RandomInSphere() * shapeRadius : Vector3.Zero;
+        var speed = Pick(startSpeed);
+        var p = new Particle
+        {
+            position = offset,
+            velocity = dir * speed,
+            age = 0f,
+            lifetime = Math.Max(1e-3f, Pick(startLifetime)),
+            startSize = Pick(startSize),
+            startColor = startColorMax is { } max ? Color.Lerp(startColor, max, rng.value) : startColor,
+        };
+        if (simulationSpace == ParticleSimulationSpace.World)
+        {
+            p.position = transform.TransformPoint(offset);
+            p.velocity = transform.TransformDirection(p.velocity);
+        }
+
+        particles[alive++] = p;
+    }
+
+    private void Age(float seconds)
+    {
+        var g = new Vector3(0f, -Gravity * gravityModifier * seconds, 0f);
+        if (simulationSpace == ParticleSimulationSpace.Local && gravityModifier != 0f)
+        {
+            g = transform.InverseTransformDirection(g);
+        }
+
+        for (var i = 0; i < alive;)
+        {
+            ref var p = ref particles[i];
+            p.age += seconds;
+            if (p.age >= p.lifetime)
+            {
+                particles[i] = particles[--alive];
+                continue;
+            }
+
+            p.velocity += g;
+            p.position += p.velocity * seconds;
+            i++;
+        }
+    }
+
+    private float Pick(ParticleRange r) => r.min == r.max ? r.min : rng!.Range(r.min, r.max);
+
+    private Vector3 ConeDirection()
+    {
+        var axis = Vectors.Normalized(shapeDirection);
+        if (axis == Vector3.Zero)
+        {
+            axis = Vector3.UnitY;
+        }
+
+        var half = Math.Clamp(shapeAngle, 0f, 180f) * Mathf.Deg2Rad;
+        var cosMin = MathF.Cos(half);
+        var z = cosMin + ((1f - cosMin) * rng!.value);
+        var phi = rng.value * MathF.Tau;
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
+        var local = new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
+        return Vector3.Transform(local, FromZ(axis));
+    }
+
+    /// <summary>The shortest rotation that turns +Z onto <paramref name="axis"/> (a unit vector).</summary>
+    private static Quaternion FromZ(Vector3 axis)
+    {
+        var cos = axis.Z;
+        if (cos > 0.99999f)
+        {
+            return Quaternion.Identity;
+        }
+
+        if (cos < -0.99999f)
+        {
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        }
+
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, axis)), MathF.Acos(cos));
+    }
+
+    private Vector3 RandomInSphere()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var v = new Vector3(rng!.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f));
+            if (v.LengthSquared() <= 1f)
+            {
+                return v;
+            }
+        }
+
+        return Vector3.Zero;
+    }
+}
