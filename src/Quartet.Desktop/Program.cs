@@ -1,11 +1,50 @@
+using System.CommandLine;
+using Quartet.Desktop.Cli;
+using Quartet.Game.Scenes;
+using Quartet.Platform.Scenes;
+
 namespace Quartet.Desktop;
 
-/// <summary>The program's entry point.</summary>
+/// <summary>The program: reads the command line and runs the game in a window or headless.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>
+    /// Runs the program with <paramref name="args"/>, writing to <paramref name="output"/> and
+    /// <paramref name="error"/>; returns the exit code (0 done, 1 bad command line or input, 2 no display).
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, GameBuild.Create(), output, error);
+
+    /// <summary>Runs the program on the build list <paramref name="build"/> (the game's own, or a test's).</summary>
+    internal static int Run(string[] args, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
     {
-        _ = args;
-        return 0;
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(build);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var command = new ProgramCommand(build.Count);
+        command.root.SetAction(result => Launch(command.Read(result), build, output, error));
+        return command.root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static int Launch(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            return settings.headless ? HeadlessRun.Run(settings, build, output, error) : OpenWindow(settings, build, output, error);
+        }
+        catch (StartupException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>The window run starts here. Until the game has a window it says so and runs headless.</summary>
+    private static int OpenWindow(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
+    {
+        error.WriteLine("The window is not available yet: running headless instead (--headless runs so without this note).");
+        return HeadlessRun.Run(settings, build, output, error);
     }
 }

@@ -1,0 +1,95 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Quartet.Desktop.Cli;
+
+/// <summary>The program's command line: its options, their checks and the settings read from them.</summary>
+internal sealed class ProgramCommand
+{
+    public const string DesktopDevice = "desktop";
+
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames, nothing drawn." };
+    private readonly Option<int?> frames = new("--frames") { Description = "Run this many frames, then exit (headless default: the length of the --input script, else 600).", HelpName = "N" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the bot play the levels." };
+    private readonly Option<int?> levels = new("--levels") { Description = "Exit once this many levels are completed.", HelpName = "N" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress, analytics and the log (default: the per-user application data folder + /quartet).", HelpName = "DIR" };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers (default: the --input script's, else 0).", HelpName = "N" };
+    private readonly Option<FileInfo> input = new("--input") { Description = "Replay the input script in this file.", HelpName = "FILE" };
+    private readonly Option<string?> record = new("--record") { Description = "Record this run's input as a script to this file.", HelpName = "FILE" };
+    private readonly Option<int?> scene = new("--scene") { Description = "Start at this build index instead of the boot scene (0).", HelpName = "INDEX" };
+    private readonly Option<bool> dev = new("--dev") { Description = "Turn on the developer keys (F1 restarts the level, …)." };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the window as a PNG after the last frame.", HelpName = "FILE" };
+    private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary of the levels played to this file, or - for standard output.", HelpName = "FILE|-" };
+    private readonly Option<ScreenSize?> size = new("--size") { Description = "Screen size in pixels (default 1080x1920 headless, 540x960 window).", HelpName = "WxH", CustomParser = ParseSize };
+    private readonly Option<string> hapticsDevice = new("--haptics-device") { Description = "The kind of device the haptics behave as.", DefaultValueFactory = _ => DesktopDevice };
+
+    /// <summary>The command for a game whose build list holds <paramref name="sceneCount"/> scenes.</summary>
+    public ProgramCommand(int sceneCount)
+    {
+        input.AcceptExistingOnly();
+        hapticsDevice.AcceptOnlyFromAmong(DesktopDevice, "ios", "android");
+        frames.Validators.Add(r => AtLeast(r, 0));
+        levels.Validators.Add(r => AtLeast(r, 1));
+        scene.Validators.Add(r =>
+        {
+            if (Given(r) is { } index && (index < 0 || index >= sceneCount))
+            {
+                r.AddError(string.Create(CultureInfo.InvariantCulture, $"--scene must be a build index from 0 to {sceneCount - 1}, not {index}."));
+            }
+        });
+
+        root = new RootCommand("Quartet: a chain of short one-finger levels, played with the mouse.")
+        {
+            headless, frames, autoplay, levels, dataDir, seed, input, record, scene, dev, screenshot, report, size, hapticsDevice,
+        };
+    }
+
+    public RootCommand root { get; }
+
+    public RunSettings Read(ParseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return new RunSettings
+        {
+            headless = result.GetValue(headless),
+            frames = result.GetValue(frames),
+            autoplay = result.GetValue(autoplay),
+            levels = result.GetValue(levels),
+            dataDir = result.GetValue(dataDir),
+            seed = result.GetValue(seed),
+            input = result.GetValue(input)?.FullName,
+            record = result.GetValue(record),
+            scene = result.GetValue(scene),
+            dev = result.GetValue(dev),
+            screenshot = result.GetValue(screenshot),
+            report = result.GetValue(report),
+            size = result.GetValue(size),
+            hapticsDevice = result.GetValue(hapticsDevice) ?? DesktopDevice,
+        };
+    }
+
+    private static ScreenSize? ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (ScreenSize.TryParse(text, out var parsed))
+        {
+            return parsed;
+        }
+
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"--size takes WIDTHxHEIGHT in pixels from 1 to {ScreenSize.MaxSide}, such as 1080x1920, not '{text}'."));
+        return null;
+    }
+
+    /// <summary>The whole number written for the option; null when none was (a bad one gets the library's own error).</summary>
+    private static int? Given(OptionResult result) =>
+        result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    private static void AtLeast(OptionResult result, int least)
+    {
+        if (Given(result) is { } v && v < least)
+        {
+            result.AddError(string.Create(CultureInfo.InvariantCulture, $"{result.Option.Name} must be {least} or more, not {v}."));
+        }
+    }
+}

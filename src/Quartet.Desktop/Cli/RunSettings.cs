@@ -1,0 +1,35 @@
+namespace Quartet.Desktop.Cli;
+
+/// <summary>What the command line asked for; null means "not given", so the run picks its own default.</summary>
+internal sealed record RunSettings
+{
+    public bool headless { get; init; }
+
+    public int? frames { get; init; }
+
+    public bool autoplay { get; init; }
+
+    public int? levels { get; init; }
+
+    public string? dataDir { get; init; }
+
+    public int? seed { get; init; }
+
+    public string? input { get; init; }
+
+    public string? record { get; init; }
+
+    public int? scene { get; init; }
+
+    public bool dev { get; init; }
+
+    public string? screenshot { get; init; }
+
+    /// <summary>A file for the summary of the levels played, or "-" for standard output.</summary>
+    public string? report { get; init; }
+
+    public ScreenSize? size { get; init; }
+
+    /// <summary>"desktop", "ios" or "android": the kind of device the haptics act as.</summary>
+    public string hapticsDevice { get; init; } = ProgramCommand.DesktopDevice;
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using Quartet.Desktop.Cli;
+using Quartet.Desktop.Report;
+using Quartet.Platform.Analytics;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Input;
+using Quartet.Platform.Storage;
+
+namespace Quartet.Desktop;
+
+/// <summary>
+/// What one run of the program is made with and what it leaves behind, the same for a headless and a
+/// window run: the data folder with its saved progress, analytics file and log; the input (a replayed
+/// script, recorded when asked); the seed and screen; and at the end the recording and the report.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private readonly RunSettings settings;
+    private readonly TextWriter output;
+    private readonly NdjsonAnalytics? fileAnalytics;
+    private readonly ReportingAnalytics analytics;
+    private readonly InputScriptRecorder? recorder;
+
+    /// <summary>Opens a run; <paramref name="defaultScreen"/> applies when neither the command line nor the script gives one.</summary>
+    /// <exception cref="StartupException">The input script cannot be used.</exception>
+    public GameSession(RunSettings settings, ScreenSize defaultScreen, TextWriter output, TextWriter error)
+    {
+        this.settings = settings;
+        this.output = output;
+        script = settings.input is null ? null : ReadScript(settings.input);
+        frameTime = script?.dt ?? DefaultFrameTime;
+        seed = settings.seed ?? script?.seed ?? 0;
+        screen = settings.size
+            ?? (script is { screenWidth: { } w, screenHeight: { } h } ? new ScreenSize(w, h) : defaultScreen);
+
+        dataFolder = DataFolder.Resolve(settings.dataDir);
+        string? folderProblem = null;
+        try
+        {
+            DataFolder.Create(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderProblem = e.Message;
+        }
+
+        log = new Log(error, folderProblem is null ? Path.Combine(dataFolder, "quartet.log") : null);
+        IAnalyticsClient events;
+        if (folderProblem is null)
+        {
+            store = new PrefsFileStore(dataFolder, log);
+            events = fileAnalytics = new NdjsonAnalytics(Path.Combine(dataFolder, NdjsonAnalytics.FileName), log);
+        }
+        else
+        {
+            log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress and analytics are not saved in this run");
+            store = new MemoryKeyValueStore();
+            events = new RecordingAnalytics();
+        }
+
+        report = new RunReport();
+        analytics = new ReportingAnalytics(events, report);
+
+        IInputSource input = new ScriptedInput(script?.events ?? []);
+        if (settings.record is not null)
+        {
+            input = recorder = new InputScriptRecorder(input);
+        }
+
+        if (settings.autoplay)
+        {
+            // The bot plugs in here as the run's input source once it exists.
+            log.Error("--autoplay: the bot is not available yet; the run goes on with the input it was given");
+        }
+
+        hostOptions = new HostOptions
+        {
+            log = log,
+            store = store,
+            analytics = analytics,
+            input = input,
+            seed = seed,
+            screenWidth = screen.width,
+            screenHeight = screen.height,
+            rethrowErrors = false,
+            developerKeys = settings.dev,
+        };
+    }
+
+    public string dataFolder { get; }
+
+    public Log log { get; }
+
+    public IKeyValueStore store { get; }
+
+    /// <summary>The replayed script, if any.</summary>
+    public InputScript? script { get; }
+
+    /// <summary>Seconds per frame: the script's, else 1/60.</summary>
+    public float frameTime { get; }
+
+    public int seed { get; }
+
+    public ScreenSize screen { get; }
+
+    public HostOptions hostOptions { get; }
+
+    public RunReport report { get; }
+
+    /// <summary>True once the levels asked for with --levels are completed.</summary>
+    public bool levelsDone => settings.levels is { } n && report.completed >= n;
+
+    /// <summary>
+    /// The frames to run: --frames, else as long as the replayed script lasts, else <paramref name="otherwise"/>.
+    /// </summary>
+    public long FramesToRun(long otherwise)
+    {
+        if (settings.frames is { } asked)
+        {
+            return asked;
+        }
+
+        if (script is not null && (script.frames is not null || script.events.Count > 0))
+        {
+            return script.frames ?? script.endOfEvents;
+        }
+
+        return otherwise;
+    }
+
+    /// <summary>Connects the run to its host once the host exists.</summary>
+    public void Attach(GameHost host) => analytics.Attach(host);
+
+    /// <summary>Writes the recording and the report; 0 when all went well, 1 when one of them could not be written.</summary>
+    public int Finish(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        report.Close(host.Time.frameCount);
+        var code = 0;
+        if (recorder is not null && settings.record is { } recordPath)
+        {
+            try
+            {
+                InputScriptWriter.WriteFile(recordPath, recorder.ToScript(screen.width, screen.height, frameTime, seed));
+                log.Info(string.Create(CultureInfo.InvariantCulture, $"recorded {recorder.recorded.Count} input events over {recorder.frames} frames to {recordPath}"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"--record: {recordPath} cannot be written ({e.Message})");
+                code = 1;
+            }
+        }
+
+        if (settings.report is { } reportPath)
+        {
+            var json = RunReportWriter.ToJson(report);
+            try
+            {
+                if (reportPath == "-")
+                {
+                    output.Write(json);
+                    output.Flush();
+                }
+                else
+                {
+                    File.WriteAllText(reportPath, json);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"--report: {reportPath} cannot be written ({e.Message})");
+                code = 1;
+            }
+        }
+
+        return code;
+    }
+
+    public void Dispose()
+    {
+        fileAnalytics?.Dispose();
+        log.Dispose();
+    }
+
+    private static InputScript ReadScript(string path)
+    {
+        try
+        {
+            return InputScriptReader.ReadFile(path);
+        }
+        catch (InputScriptException e)
+        {
+            throw new StartupException($"--input: the script is refused: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"--input: {path} cannot be read ({e.Message})");
+        }
+    }
+}

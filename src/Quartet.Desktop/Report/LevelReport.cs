@@ -1,0 +1,40 @@
+namespace Quartet.Desktop.Report;
+
+/// <summary>
+/// One level played in a run. The run fills where and how long it was played and how it ended; the game
+/// adds what only it knows (mechanic, score, reward, money after) — those stay null until it does.
+/// </summary>
+internal sealed class LevelReport
+{
+    public LevelReport(int buildIndex, string scene, string level, long startFrame)
+    {
+        this.buildIndex = buildIndex;
+        this.scene = scene;
+        this.level = level;
+        this.startFrame = startFrame;
+    }
+
+    public int buildIndex { get; }
+
+    /// <summary>The scene's name in the build list.</summary>
+    public string scene { get; }
+
+    /// <summary>The level number as the game reports it to analytics.</summary>
+    public string level { get; }
+
+    /// <summary>The frame (counted from 1) in which the level started.</summary>
+    public long startFrame { get; }
+
+    public LevelResult result { get; set; }
+
+    /// <summary>How many frames the level lasted, up to its end or the end of the run.</summary>
+    public long frames { get; set; }
+
+    public string? mechanic { get; set; }
+
+    public int? score { get; set; }
+
+    public int? reward { get; set; }
+
+    public int? moneyAfter { get; set; }
+}

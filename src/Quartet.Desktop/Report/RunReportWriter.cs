@@ -1,0 +1,58 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Quartet.Desktop.Report;
+
+/// <summary>
+/// Writes a run's summary as JSON:
+/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "mechanic", "level", "result", "score", "reward", "moneyAfter", "frames" } ] }</c>;
+/// values the game has not filled are null.
+/// </summary>
+internal static class RunReportWriter
+{
+    private static readonly JsonWriterOptions Options = new() { Indented = true };
+
+    public static string ToJson(RunReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, Options))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frames", report.frames);
+            w.WriteNumber("completed", report.completed);
+            w.WriteStartArray("levels");
+            foreach (var l in report.levels)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("buildIndex", l.buildIndex);
+                w.WriteString("scene", l.scene);
+                w.WriteString("mechanic", l.mechanic);
+                w.WriteString("level", l.level);
+                w.WriteString("result", l.result.ToString());
+                Number(w, "score", l.score);
+                Number(w, "reward", l.reward);
+                Number(w, "moneyAfter", l.moneyAfter);
+                w.WriteNumber("frames", l.frames);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    private static void Number(Utf8JsonWriter w, string name, int? value)
+    {
+        if (value is { } v)
+        {
+            w.WriteNumber(name, v);
+        }
+        else
+        {
+            w.WriteNull(name);
+        }
+    }
+}

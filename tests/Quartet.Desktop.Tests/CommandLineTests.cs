@@ -1,0 +1,73 @@
+namespace Quartet.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "Unrecognized command or argument '--bogus'" },
+        { ["--headless", "--frames"], "Required argument missing for option: '--frames'" },
+        { ["--frames", "ten"], "Cannot parse argument 'ten' for option '--frames'" },
+        { ["--frames", "-1"], "--frames must be 0 or more, not -1." },
+        { ["--levels", "0"], "--levels must be 1 or more, not 0." },
+        { ["--seed", "1.5"], "Cannot parse argument '1.5' for option '--seed'" },
+        { ["--scene", "-1"], "--scene must be a build index from 0 to" },
+        { ["--scene", "99"], "--scene must be a build index from 0 to" },
+        { ["--size", "1080"], "--size takes WIDTHxHEIGHT in pixels" },
+        { ["--size", "0x1920"], "--size takes WIDTHxHEIGHT in pixels" },
+        { ["--size", "1080x-5"], "--size takes WIDTHxHEIGHT in pixels" },
+        { ["--size", "99999x10"], "--size takes WIDTHxHEIGHT in pixels" },
+        { ["--haptics-device", "phone"], "Argument 'phone' not recognized. Must be one of:" },
+        { ["--input", "/nonexistent/script.json"], "File does not exist: '/nonexistent/script.json'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_gets_the_usual_error_and_exit_code_1(string[] args, string message)
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Of(["--data-dir", data.File("d"), .. args]);
+
+        Assert.Equal(1, run.code);
+        Assert.Contains(message, run.error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data.File("d")), "nothing runs after a bad command line");
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var run = ProgramRun.Of("--help");
+
+        Assert.Equal(0, run.code);
+        foreach (var option in new[] { "--headless", "--frames", "--autoplay", "--levels", "--data-dir", "--seed", "--input", "--record", "--scene", "--dev", "--screenshot", "--report", "--size", "--haptics-device" })
+        {
+            Assert.Contains(option, run.output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("--haptics-device", "ios")]
+    [InlineData("--size", "720x1280")]
+    [InlineData("--size", "720X1280")]
+    [InlineData("--screenshot", "shot.png")]
+    public void Accepted_options_run(string option, string value)
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Of("--headless", "--frames", "2", "--data-dir", data.path, option, value);
+
+        Assert.Equal(0, run.code);
+    }
+
+    [Fact]
+    public void Without_headless_the_run_says_the_window_is_missing_and_runs_headless()
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Of("--frames", "3", "--data-dir", data.path);
+
+        Assert.Equal(0, run.code);
+        Assert.Contains("The window is not available yet: running headless instead", run.error, StringComparison.Ordinal);
+        Assert.Contains("headless run: 3 frames", run.error, StringComparison.Ordinal);
+    }
+}
