@@ -131,8 +131,13 @@ internal sealed class GameSession : IDisposable
         return otherwise;
     }
 
-    /// <summary>Connects the run to its host once the host exists.</summary>
-    public void Attach(GameHost host) => analytics.Attach(host);
+    /// <summary>Connects the run to its host once the host exists, before the first scene is built.</summary>
+    public void Attach(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        analytics.Attach(host);
+        host.Haptics.device = settings.hapticsDevice;
+    }
 
     /// <summary>Writes the recording and the report; 0 when all went well, 1 when one of them could not be written.</summary>
     public int Finish(GameHost host)

@@ -1,3 +1,5 @@
+using Quartet.Platform.Haptics;
+
 namespace Quartet.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -46,7 +48,22 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--haptics-device", "ios")]
+    [InlineData(null, HapticDeviceKind.Desktop)]
+    [InlineData("desktop", HapticDeviceKind.Desktop)]
+    [InlineData("ios", HapticDeviceKind.iOS)]
+    [InlineData("android", HapticDeviceKind.Android)]
+    public void The_haptics_act_as_the_chosen_device_from_the_first_scene_on(string? device, HapticDeviceKind expected)
+    {
+        using var data = new TempFolder();
+        string[] choice = device is null ? [] : ["--haptics-device", device];
+
+        var run = ProgramRun.Of(FixtureGame.Build(), ["--headless", "--frames", "3", "--data-dir", data.path, .. choice]);
+
+        Assert.Equal(0, run.code);
+        Assert.Equal((int)expected, ProgramRun.Prefs(data.path)["device"]);
+    }
+
+    [Theory]
     [InlineData("--size", "720x1280")]
     [InlineData("--size", "720X1280")]
     [InlineData("--screenshot", "shot.png")]

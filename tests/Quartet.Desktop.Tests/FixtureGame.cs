@@ -9,7 +9,7 @@ namespace Quartet.Desktop.Tests;
 /// <summary>
 /// A small stand-in game for the program's tests: a boot scene that forwards to level 1 and three levels
 /// that each last <see cref="LevelFrames"/> frames. A level reports its start and end to analytics, counts
-/// presses and draws a random number per press into the store, and restarts on F1 when developer keys are
+/// presses, draws a random number per press and notes the haptics device kind in the store, and restarts on F1 when developer keys are
 /// live; so the files it leaves depend on the input, the seed and the options.
 /// </summary>
 internal static class FixtureGame
@@ -53,6 +53,7 @@ internal static class FixtureGame
         {
             level = (Host.Store.GetInt("played") + 1).ToString(CultureInfo.InvariantCulture);
             Host.Analytics.ProgressionStart(level);
+            Host.Store.SetInt("device", (int)Host.Haptics.device);
         }
 
         protected override void Update()

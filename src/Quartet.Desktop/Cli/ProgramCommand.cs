@@ -1,13 +1,19 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quartet.Platform.Haptics;
 
 namespace Quartet.Desktop.Cli;
 
 /// <summary>The program's command line: its options, their checks and the settings read from them.</summary>
 internal sealed class ProgramCommand
 {
-    public const string DesktopDevice = "desktop";
+    private static readonly Dictionary<string, HapticDeviceKind> Devices = new(StringComparer.Ordinal)
+    {
+        ["desktop"] = HapticDeviceKind.Desktop,
+        ["ios"] = HapticDeviceKind.iOS,
+        ["android"] = HapticDeviceKind.Android,
+    };
 
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames, nothing drawn." };
     private readonly Option<int?> frames = new("--frames") { Description = "Run this many frames, then exit (headless default: the length of the --input script, else 600).", HelpName = "N" };
@@ -22,13 +28,13 @@ internal sealed class ProgramCommand
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the window as a PNG after the last frame.", HelpName = "FILE" };
     private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary of the levels played to this file, or - for standard output.", HelpName = "FILE|-" };
     private readonly Option<ScreenSize?> size = new("--size") { Description = "Screen size in pixels (default 1080x1920 headless, 540x960 window).", HelpName = "WxH", CustomParser = ParseSize };
-    private readonly Option<string> hapticsDevice = new("--haptics-device") { Description = "The kind of device the haptics behave as.", DefaultValueFactory = _ => DesktopDevice };
+    private readonly Option<string> hapticsDevice = new("--haptics-device") { Description = "The kind of device the haptics behave as.", DefaultValueFactory = _ => "desktop" };
 
     /// <summary>The command for a game whose build list holds <paramref name="sceneCount"/> scenes.</summary>
     public ProgramCommand(int sceneCount)
     {
         input.AcceptExistingOnly();
-        hapticsDevice.AcceptOnlyFromAmong(DesktopDevice, "ios", "android");
+        hapticsDevice.AcceptOnlyFromAmong([.. Devices.Keys]);
         frames.Validators.Add(r => AtLeast(r, 0));
         levels.Validators.Add(r => AtLeast(r, 1));
         scene.Validators.Add(r =>
@@ -65,7 +71,7 @@ internal sealed class ProgramCommand
             screenshot = result.GetValue(screenshot),
             report = result.GetValue(report),
             size = result.GetValue(size),
-            hapticsDevice = result.GetValue(hapticsDevice) ?? DesktopDevice,
+            hapticsDevice = Devices[result.GetValue(hapticsDevice) ?? "desktop"],
         };
     }
 

@@ -1,3 +1,5 @@
+using Quartet.Platform.Haptics;
+
 namespace Quartet.Desktop.Cli;
 
 /// <summary>What the command line asked for; null means "not given", so the run picks its own default.</summary>
@@ -30,6 +32,6 @@ internal sealed record RunSettings
 
     public ScreenSize? size { get; init; }
 
-    /// <summary>"desktop", "ios" or "android": the kind of device the haptics act as.</summary>
-    public string hapticsDevice { get; init; } = ProgramCommand.DesktopDevice;
+    /// <summary>The kind of device the haptics act as.</summary>
+    public HapticDeviceKind hapticsDevice { get; init; }
 }

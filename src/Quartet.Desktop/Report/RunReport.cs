@@ -14,12 +14,12 @@ internal sealed class RunReport
 
     public long frames { get; set; }
 
-    /// <summary>A level starts; one still open is counted as left unfinished.</summary>
+    /// <summary>A level starts; one still open was left unfinished in the frame before.</summary>
     public LevelReport Start(int buildIndex, string scene, string level, long frame)
     {
         if (current is not null)
         {
-            End(LevelResult.unfinished, frame);
+            End(LevelResult.unfinished, frame - 1);
         }
 
         current = new LevelReport(buildIndex, scene, level, frame);

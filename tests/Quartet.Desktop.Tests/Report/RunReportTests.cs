@@ -1,0 +1,81 @@
+using Quartet.Desktop.Report;
+
+namespace Quartet.Desktop.Tests.Report;
+
+public sealed class RunReportTests
+{
+    [Fact]
+    public void Levels_filled_by_the_game_are_written_in_full_and_unfilled_values_as_null()
+    {
+        var report = new RunReport();
+        var first = report.Start(1, "Level 1", "1", 2);
+        first.mechanic = "tree runner";
+        first.score = 14;
+        first.reward = 140;
+        first.moneyAfter = 1140;
+        report.End(LevelResult.complete, 31);
+        report.Start(2, "Level 2", "2", 32);
+        report.End(LevelResult.fail, 40);
+        report.Start(2, "Level 2", "2", 41);
+        report.Close(50);
+
+        Assert.Equal(
+            """
+            {
+              "frames": 50,
+              "completed": 1,
+              "levels": [
+                {
+                  "buildIndex": 1,
+                  "scene": "Level 1",
+                  "mechanic": "tree runner",
+                  "level": "1",
+                  "result": "complete",
+                  "score": 14,
+                  "reward": 140,
+                  "moneyAfter": 1140,
+                  "frames": 30
+                },
+                {
+                  "buildIndex": 2,
+                  "scene": "Level 2",
+                  "mechanic": null,
+                  "level": "2",
+                  "result": "fail",
+                  "score": null,
+                  "reward": null,
+                  "moneyAfter": null,
+                  "frames": 9
+                },
+                {
+                  "buildIndex": 2,
+                  "scene": "Level 2",
+                  "mechanic": null,
+                  "level": "2",
+                  "result": "unfinished",
+                  "score": null,
+                  "reward": null,
+                  "moneyAfter": null,
+                  "frames": 10
+                }
+              ]
+            }
+
+            """,
+            RunReportWriter.ToJson(report));
+    }
+
+    [Fact]
+    public void A_level_started_over_an_open_one_leaves_that_one_unfinished()
+    {
+        var report = new RunReport();
+        report.Start(1, "Level 1", "1", 2);
+        report.Start(3, "Level 3", "2", 12);
+        report.End(LevelResult.complete, 20);
+        report.End(LevelResult.fail, 21);
+
+        Assert.Equal([(LevelResult.unfinished, 10L), (LevelResult.complete, 9L)], report.levels.Select(l => (l.result, l.frames)));
+        Assert.Equal(1, report.completed);
+        Assert.Null(report.current);
+    }
+}
