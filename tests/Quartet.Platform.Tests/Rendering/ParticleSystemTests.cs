@@ -1,0 +1,112 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Platform.Tests.Rendering;
+
+public sealed class ParticleSystemTests
+{
+    /// <summary>A confetti effect (a burst of 30, no rate) with a child sparkle (20 per second), neither playing on awake.</summary>
+    private static (HeadlessHost host, ParticleSystem parent, ParticleSystem child) Confetti()
+    {
+        ParticleSystem parent = null!, child = null!;
+        var host = Fixture.Host(h =>
+        {
+            var go = new GameObject(h, "confetti");
+            parent = go.AddComponent<ParticleSystem>();
+            parent.playOnAwake = false;
+            parent.loop = false;
+            parent.duration = 1f;
+            parent.rateOverTime = 0f;
+            parent.startLifetime = 2f;
+            parent.bursts.Add(new ParticleBurst(0f, 30));
+            var sub = new GameObject(h, "sparkle", go.transform);
+            child = sub.AddComponent<ParticleSystem>();
+            child.playOnAwake = false;
+            child.rateOverTime = 20f;
+            child.startLifetime = 0.5f;
+        });
+        return (host, parent, child);
+    }
+
+    [Fact]
+    public void Play_reaches_children_pause_freezes_and_stop_lets_particles_die_out()
+    {
+        var (host, parent, child) = Confetti();
+        host.Step();
+        Assert.False(parent.isPlaying);
+        Assert.Equal(0, parent.particleCount);
+
+        parent.Play();
+        host.StepSeconds(0.5f);
+        Assert.True(parent.isPlaying && child.isPlaying);
+        Assert.Equal(30, parent.particleCount);
+        Assert.InRange(child.particleCount, 8, 11);
+
+        parent.Pause();
+        var frozen = parent.Particles[0].position;
+        var childCount = child.particleCount;
+        host.StepSeconds(1f);
+        Assert.True(parent.isPaused && child.isPaused);
+        Assert.Equal(frozen, parent.Particles[0].position);
+        Assert.Equal(childCount, child.particleCount);
+
+        parent.Play();
+        parent.Stop();
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, child.particleCount);
+        Assert.True(child.isStopped);
+        Assert.Equal(30, parent.particleCount);
+        host.StepSeconds(1.5f);
+        Assert.True(parent.isStopped);
+    }
+
+    [Fact]
+    public void Play_without_children_leaves_them_alone_and_a_non_looping_effect_ends_by_itself()
+    {
+        var (host, parent, child) = Confetti();
+        parent.Play(false);
+        host.StepSeconds(0.5f);
+        Assert.False(child.isPlaying);
+        Assert.Equal(0, child.particleCount);
+        host.StepSeconds(3f);
+        Assert.False(parent.isPlaying);
+        Assert.Equal(0, parent.particleCount);
+    }
+
+    [Fact]
+    public void Particles_live_in_scaled_time_fall_with_gravity_and_take_on_their_start_colour()
+    {
+        var (host, parent, _) = Confetti();
+        parent.startColor = Color.red;
+        parent.gravityModifier = 1f;
+        parent.startSpeed = 0f;
+        parent.Play(false);
+        host.Step();
+        host.Time.timeScale = 0f;
+        var before = parent.Particles[0].position;
+        host.StepSeconds(1f);
+        Assert.Equal(before, parent.Particles[0].position);
+
+        host.Time.timeScale = 1f;
+        host.StepSeconds(1f);
+        Assert.True(parent.Particles[0].position.Y < before.Y - 3f);
+        Assert.Equal(Color.red, parent.Particles[0].startColor);
+    }
+
+    [Fact]
+    public void Emit_adds_particles_up_to_the_cap_and_world_space_particles_stay_behind_when_the_object_moves()
+    {
+        var (host, parent, _) = Confetti();
+        parent.maxParticles = 10;
+        parent.simulationSpace = ParticleSimulationSpace.World;
+        parent.startSpeed = 0f;
+        parent.Emit(25);
+        Assert.Equal(10, parent.particleCount);
+        parent.transform.position = new Vector3(5, 0, 0);
+        host.Step();
+        Assert.Equal(0f, parent.WorldPosition(parent.Particles[0]).X, 3);
+    }
+}
