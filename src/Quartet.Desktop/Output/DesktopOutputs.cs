@@ -1,0 +1,47 @@
+using Quartet.Platform.Hosting;
+
+namespace Quartet.Desktop.Output;
+
+/// <summary>
+/// The window run's haptics and audio backends. Attach once the window is open, call
+/// <see cref="Frame"/> each frame while drawing (after the scene, so the edge pulse lies on top), and
+/// dispose before the window closes.
+/// </summary>
+internal sealed class DesktopOutputs : IDisposable
+{
+    private readonly GameHost host;
+    private readonly DesktopHapticOutput haptics = new();
+    private readonly RaylibAudioOutput? audio;
+
+    private DesktopOutputs(GameHost host)
+    {
+        this.host = host;
+        audio = RaylibAudioOutput.Open(host.Log);
+        host.Haptics.output = haptics;
+        host.Audio.output = audio;
+    }
+
+    /// <summary>True when a sound device plays the game's sounds.</summary>
+    public bool hasSound => audio is not null;
+
+    /// <summary>Connects the haptics and the audio of <paramref name="host"/> to the window.</summary>
+    public static DesktopOutputs Attach(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return new DesktopOutputs(host);
+    }
+
+    /// <summary>Once a frame, inside the frame's drawing: renews a continuous rumble and draws the edge pulse.</summary>
+    public void Frame(int width, int height)
+    {
+        haptics.Tick();
+        haptics.DrawCue(width, height, host.Time.unscaledTime);
+    }
+
+    public void Dispose()
+    {
+        host.Haptics.output = null;
+        host.Audio.output = null;
+        audio?.Dispose();
+    }
+}
