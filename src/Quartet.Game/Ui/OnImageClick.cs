@@ -1,0 +1,13 @@
+using Quartet.Platform.Core;
+using Quartet.Platform.Input;
+
+namespace Quartet.Game.Ui;
+
+/// <summary>An interface element that fires <see cref="onClick"/> the moment the pointer goes down on it.</summary>
+public sealed class OnImageClick : Behaviour, IPointerDownHandler
+{
+    /// <summary>Listeners wired in the scene or added in code.</summary>
+    public EventHook onClick = new();
+
+    public void OnPointerDown(PointerEventData eventData) => onClick.Invoke();
+}
