@@ -41,10 +41,7 @@ public static class Program
         }
     }
 
-    /// <summary>The window run starts here. Until the game has a window it says so and runs headless.</summary>
-    private static int OpenWindow(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
-    {
-        error.WriteLine("The window is not available yet: running headless instead (--headless runs so without this note).");
-        return HeadlessRun.Run(settings, build, output, error);
-    }
+    /// <summary>The window run starts here.</summary>
+    private static int OpenWindow(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error) =>
+        Window.WindowRun.Run(settings, build, output, error);
 }

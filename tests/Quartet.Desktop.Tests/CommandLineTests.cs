@@ -75,16 +75,4 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, run.code);
     }
-
-    [Fact]
-    public void Without_headless_the_run_says_the_window_is_missing_and_runs_headless()
-    {
-        using var data = new TempFolder();
-
-        var run = ProgramRun.Of("--frames", "3", "--data-dir", data.path);
-
-        Assert.Equal(0, run.code);
-        Assert.Contains("The window is not available yet: running headless instead", run.error, StringComparison.Ordinal);
-        Assert.Contains("headless run: 3 frames", run.error, StringComparison.Ordinal);
-    }
 }

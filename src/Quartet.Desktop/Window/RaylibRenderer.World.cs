@@ -1,0 +1,289 @@
+using System.Numerics;
+using Quartet.Platform.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Quartet.Desktop.Window;
+
+/// <summary>The world pass: meshes through the lit shader, then sprites, lines, particles and shadows blended over them.</summary>
+internal sealed unsafe partial class RaylibRenderer
+{
+    private const int CullFront = 0;
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private Vector3 viewRight;
+    private Vector3 viewUp;
+    private Vector3 viewPosition;
+
+    private void DrawWorld(DrawList list)
+    {
+        var cam = list.camera;
+        viewPosition = Mirror(cam.position);
+        viewRight = Mirror(Vector3.Transform(Vector3.UnitX, cam.rotation));
+        viewUp = Mirror(cam.up);
+        var camera = new Camera3D
+        {
+            Position = viewPosition,
+            Target = Mirror(cam.position + cam.forward),
+            Up = viewUp,
+            FovY = cam.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        Raylib.BeginMode3D(camera);
+        var light = Mirror(list.lightDirection);
+        var lc = new Vector3(list.lightColor.r, list.lightColor.g, list.lightColor.b);
+        var amb = new Vector3(list.ambientColor.r, list.ambientColor.g, list.ambientColor.b);
+        Raylib.SetShaderValue(shader, locLightDir, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locLightColor, lc, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locAmbient, amb, ShaderUniformDataType.Vec3);
+        boundMaterial = null;
+        labels.Clear();
+
+        var items = list.worldItems;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        for (var i = 0; i < list.opaqueItemCount; i++)
+        {
+            DrawMesh(in items[i]);
+        }
+
+        for (var i = list.opaqueItemCount; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            switch (item.kind)
+            {
+                case DrawItemKind.Mesh:
+                    Rlgl.EnableBackfaceCulling();
+                    DrawMesh(in item);
+                    break;
+                case DrawItemKind.Label:
+                    labels.Add(i);
+                    break;
+                default:
+                    Rlgl.DisableBackfaceCulling();
+                    DrawBlended(in item);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(in DrawItem item)
+    {
+        if (item.mesh is null || !meshes.TryGet(item.mesh, out var gpu))
+        {
+            return;
+        }
+
+        var m = item.material!;
+        if (!ReferenceEquals(m, boundMaterial))
+        {
+            boundMaterial = m;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture is null
+                ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+                : textures.Get(m.mainTexture);
+            Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, locLit, m.lit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        var custom = item.mesh.primitive is null;
+        if (custom)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(item.color);
+        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.world * MirrorZ));
+        drawCalls++;
+        if (custom)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawBlended(in DrawItem item)
+    {
+        switch (item.kind)
+        {
+            case DrawItemKind.Sprite:
+                DrawSprite(in item, (SpriteRenderer)item.renderer!);
+                break;
+            case DrawItemKind.Line:
+                DrawLine((LineRenderer)item.renderer!);
+                break;
+            case DrawItemKind.Particles:
+                DrawParticles(item.particles!);
+                break;
+            case DrawItemKind.Shadow:
+                DrawShadow(in item);
+                break;
+        }
+    }
+
+    private void DrawSprite(in DrawItem item, SpriteRenderer sr)
+    {
+        var sprite = sr.sprite!;
+        var tex = textures.Get(sprite.texture);
+        var s = sprite.size;
+        var lo = -sprite.pivot * s;
+        var hi = lo + s;
+        float u0 = sr.flipX ? 1f : 0f, u1 = 1f - u0;
+        float vTop = sr.flipY ? 1f : 0f, vBottom = 1f - vTop;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Colour(item.color);
+        Corner(item.world, new Vector2(lo.X, lo.Y), u0, vBottom);
+        Corner(item.world, new Vector2(hi.X, lo.Y), u1, vBottom);
+        Corner(item.world, new Vector2(hi.X, hi.Y), u1, vTop);
+        Corner(item.world, new Vector2(lo.X, hi.Y), u0, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        drawCalls++;
+    }
+
+    private static void Corner(Matrix4x4 world, Vector2 local, float u, float v)
+    {
+        var p = Mirror(Vector3.Transform(new Vector3(local, 0f), world));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void Colour(Quartet.Platform.Maths.Color c)
+    {
+        var r = ToRaylib(c);
+        Rlgl.Color4ub(r.R, r.G, r.B, r.A);
+    }
+
+    private void DrawLine(LineRenderer line)
+    {
+        var n = line.positionCount;
+        var segments = line.loop ? n : n - 1;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < segments; i++)
+        {
+            var t0 = i / (float)Math.Max(1, segments);
+            var t1 = (i + 1) / (float)Math.Max(1, segments);
+            var a = Mirror(line.WorldPoint(i));
+            var b = Mirror(line.WorldPoint((i + 1) % n));
+            var dir = b - a;
+            var toCamera = viewPosition - ((a + b) * 0.5f);
+            var side = Vector3.Cross(dir, toCamera);
+            if (side.LengthSquared() < 1e-12f)
+            {
+                continue;
+            }
+
+            side = Vector3.Normalize(side) * 0.5f * line.widthMultiplier;
+            var wa = float.Lerp(line.startWidth, line.endWidth, t0);
+            var wb = float.Lerp(line.startWidth, line.endWidth, t1);
+            var ca = Quartet.Platform.Maths.Color.Lerp(line.startColor, line.endColor, t0);
+            var cb = Quartet.Platform.Maths.Color.Lerp(line.startColor, line.endColor, t1);
+            Colour(ca);
+            Vertex(a - (side * wa));
+            Colour(cb);
+            Vertex(b - (side * wb));
+            Vertex(b + (side * wb));
+            Colour(ca);
+            Vertex(a + (side * wa));
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        drawCalls++;
+    }
+
+    private static void Vertex(Vector3 p)
+    {
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawParticles(ParticleSystem system)
+    {
+        var tex = textures.Get(system.sprite?.texture ?? softDisc);
+        var particles = system.Particles;
+        var scale = system.transform.lossyScale.Y;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < particles.Length; i++)
+        {
+            system.Look(in particles[i], out var size, out var color);
+            var p = Mirror(system.WorldPosition(in particles[i]));
+            var r = viewRight * (size * scale * 0.5f);
+            var u = viewUp * (size * scale * 0.5f);
+            Colour(color);
+            Rlgl.TexCoord2f(0, 1);
+            Rlgl.Vertex3f(p.X - r.X - u.X, p.Y - r.Y - u.Y, p.Z - r.Z - u.Z);
+            Rlgl.TexCoord2f(1, 1);
+            Rlgl.Vertex3f(p.X + r.X - u.X, p.Y + r.Y - u.Y, p.Z + r.Z - u.Z);
+            Rlgl.TexCoord2f(1, 0);
+            Rlgl.Vertex3f(p.X + r.X + u.X, p.Y + r.Y + u.Y, p.Z + r.Z + u.Z);
+            Rlgl.TexCoord2f(0, 0);
+            Rlgl.Vertex3f(p.X - r.X + u.X, p.Y - r.Y + u.Y, p.Z - r.Z + u.Z);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        drawCalls++;
+    }
+
+    private void DrawShadow(in DrawItem item)
+    {
+        var tex = textures.Get(softDisc);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Colour(item.color);
+        ShadowCorner(item.world, -0.5f, -0.5f, 0, 0);
+        ShadowCorner(item.world, 0.5f, -0.5f, 1, 0);
+        ShadowCorner(item.world, 0.5f, 0.5f, 1, 1);
+        ShadowCorner(item.world, -0.5f, 0.5f, 0, 1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        drawCalls++;
+    }
+
+    private static void ShadowCorner(Matrix4x4 world, float x, float z, float u, float v)
+    {
+        var p = Mirror(Vector3.Transform(new Vector3(x, 0f, z), world));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawLabels(DrawList list)
+    {
+        var cam = list.camera;
+        var tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
+        var aspect = list.screenWidth / (float)list.screenHeight;
+        var inverse = Quaternion.Inverse(cam.rotation);
+        var items = list.worldItems;
+        for (var k = 0; k < labels.Count; k++)
+        {
+            ref readonly var item = ref items[labels[k]];
+            var label = (TextMesh)item.renderer!;
+            var local = Vector3.Transform(item.world.Translation - cam.position, inverse);
+            if (local.Z <= cam.nearClip)
+            {
+                continue;
+            }
+
+            var x = ((local.X / (local.Z * tanHalf * aspect)) + 1f) * 0.5f * list.screenWidth;
+            var y = (1f - ((local.Y / (local.Z * tanHalf)) + 1f) * 0.5f) * list.screenHeight;
+            var worldHeight = label.lineHeight * label.transform.lossyScale.Y;
+            var px = worldHeight / (local.Z * tanHalf) * 0.5f * list.screenHeight;
+            if (px < 1f)
+            {
+                continue;
+            }
+
+            var font = fonts.For(label.fontStyle);
+            var layout = layouts.Get(label, label.text, font, px, 0f);
+            DrawBlock(layout, font, px, new Vector2(x, y), label.anchor, ToRaylib(item.color));
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Rendering;
+using Raylib_cs;
+using Material = Quartet.Platform.Rendering.Material;
+using Texture = Quartet.Platform.Rendering.Texture;
+using PColor = Quartet.Platform.Maths.Color;
+using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
+
+namespace Quartet.Desktop.Window;
+
+/// <summary>
+/// Draws the host's draw list with raylib each frame: the world through the lit shader (the left-handed
+/// world mirrored along Z into raylib's right-handed one), world labels, the interface, and the F3
+/// overlay. It can save the frame as a PNG before it is shown.
+/// </summary>
+internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly Log log;
+    private readonly Shader shader;
+    private readonly RMaterial material;
+    private readonly int locLightDir;
+    private readonly int locLightColor;
+    private readonly int locAmbient;
+    private readonly int locTexOffset;
+    private readonly int locLit;
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly TextLayoutCache layouts = new();
+    private readonly Fonts fonts;
+    private readonly Texture softDisc = Sprite.SoftDisc(64, PColor.white).texture;
+    private readonly List<int> labels = [];
+    private Material? boundMaterial;
+
+    public RaylibRenderer(Log log)
+    {
+        this.log = log;
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            log.Error("the lit shader did not compile; surfaces are drawn unlit");
+            shader = Raylib.LoadShaderFromMemory((string?)null, (string?)null);
+        }
+
+        locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
+        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+        locTexOffset = Raylib.GetShaderLocation(shader, "texOffset");
+        locLit = Raylib.GetShaderLocation(shader, "lit");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        fonts = new Fonts(log);
+        overlay = new StatsOverlay();
+    }
+
+    /// <summary>When set, the next frame is saved to this PNG file and the field is cleared.</summary>
+    public string? screenshotPath { get; set; }
+
+    /// <summary>True once a requested screenshot was written.</summary>
+    public bool screenshotSaved { get; private set; }
+
+    /// <summary>Shows a "Paused" banner over the frame.</summary>
+    public bool paused { get; set; }
+
+    /// <summary>Draw calls issued for the last frame.</summary>
+    public int drawCalls { get; private set; }
+
+    private StatsOverlay overlay { get; }
+
+    public void RenderFrame(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.visible = !overlay.visible;
+        }
+
+        var list = DrawList.For(host);
+        list.Gather();
+        Raylib.BeginDrawing();
+        drawCalls = 0;
+        Raylib.ClearBackground(ToRaylib(list.camera.background));
+        DrawWorld(list);
+        DrawLabels(list);
+        DrawInterface(list);
+        if (paused)
+        {
+            DrawPausedBanner(list.screenWidth, list.screenHeight);
+        }
+
+        overlay.Draw(fonts.regular, drawCalls, host.World.objectCount);
+        if (screenshotPath is { } path)
+        {
+            screenshotPath = null;
+            SaveScreenshot(path);
+        }
+
+        Raylib.EndDrawing();
+        meshes.EndFrame();
+        layouts.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+
+    internal static RColor ToRaylib(PColor c) =>
+        new(Texture01(c.r), Texture01(c.g), Texture01(c.b), Texture01(c.a));
+
+    private static byte Texture01(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>Left-handed world point to raylib's right-handed one.</summary>
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            screenshotSaved = Raylib.ExportImage(image, path);
+            if (screenshotSaved)
+            {
+                log.Info($"screenshot saved to {path}");
+            }
+            else
+            {
+                log.Error($"--screenshot: {path} could not be written");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"--screenshot: {path} could not be written ({e.Message})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void DrawPausedBanner(int width, int height)
+    {
+        Raylib.DrawRectangle(0, 0, width, height, new RColor(0, 0, 0, 110));
+        var size = Math.Max(12f, width / 10f);
+        var text = "Paused";
+        var m = Raylib.MeasureTextEx(fonts.bold, text, size, TextLayoutCache.Spacing(size));
+        Raylib.DrawTextEx(fonts.bold, text, new Vector2((width - m.X) / 2f, (height - m.Y) / 2f), size, TextLayoutCache.Spacing(size), RColor.White);
+        drawCalls += 2;
+    }
+}
