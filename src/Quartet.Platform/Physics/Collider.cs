@@ -1,0 +1,123 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Quartet.Platform.Physics;
+
+/// <summary>
+/// A collision volume. It belongs to the nearest body on its object or an ancestor (several colliders of one
+/// body form one compound); without a body it is static and follows its transform when that moves. A trigger
+/// collider reports overlaps instead of resolving them.
+/// </summary>
+public abstract class Collider : Component
+{
+    private PhysicsWorld? world;
+
+    /// <summary>A trigger reports enter and exit instead of pushing other colliders away.</summary>
+    public bool isTrigger
+    {
+        get;
+        set
+        {
+            if (field == value)
+            {
+                return;
+            }
+
+            field = value;
+            flipPending = true;
+            world?.ColliderChanged(this);
+        }
+    }
+
+    /// <summary>The world-space box around the collider, from its transform and size as they are now.</summary>
+    public Bounds bounds => ComputeBounds();
+
+    /// <summary>The body this collider belongs to; null for a static collider.</summary>
+    public Rigidbody? attachedRigidbody => shape is not null ? owner : FindNearestBody();
+
+    internal int id { get; set; }
+
+    /// <summary>The shape in the physics world; null while the collider is off or not yet placed.</summary>
+    internal ColliderShape? shape { get; set; }
+
+    /// <summary>The body the shape is on; null when the collider has its own static body.</summary>
+    internal Rigidbody? owner { get; set; }
+
+    /// <summary>The collider's own static body when it has no <see cref="owner"/>.</summary>
+    internal JRigidBody? staticBody { get; set; }
+
+    internal bool registered { get; set; }
+
+    internal bool pending { get; set; }
+
+    internal bool changedQueued { get; set; }
+
+    /// <summary>The trigger flag changed since the shape was last placed: the engine's saved contacts must go.</summary>
+    internal bool flipPending { get; set; }
+
+    internal int moverStamp { get; set; }
+
+    internal int processedStamp { get; set; }
+
+    internal TransformWatch? watch { get; set; }
+
+    /// <summary>The colliders this one overlaps as a trigger pair.</summary>
+    internal List<Collider> touching { get; } = [];
+
+    /// <summary>The placement the shape was last built from: scale, and pose relative to its body (or world pose when static).</summary>
+    internal Vector3 builtScale { get; set; }
+
+    internal Vector3 builtPosition { get; set; }
+
+    internal Quaternion builtRotation { get; set; }
+
+    /// <summary>The local centre of the volume.</summary>
+    internal abstract Vector3 localCenter { get; }
+
+    /// <summary>Turns the primitive's own axis (Y for capsules) onto the collider's axis.</summary>
+    internal virtual Quaternion axisRotation => Quaternion.Identity;
+
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    internal abstract void ResizePrimitive(RigidBodyShape primitive, Vector3 scale);
+
+    internal abstract Bounds ComputeBounds();
+
+    internal static Vector3 AbsScale(Transform t) => Vector3.Abs(t.lossyScale);
+
+    /// <summary>The nearest enabled body on this object or an ancestor.</summary>
+    internal Rigidbody? FindNearestBody()
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var list = t.gameObject.components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Rigidbody rb && !rb.destroyed && rb.enabled)
+                {
+                    return rb;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Tells the physics that the collider's size or centre changed.</summary>
+    protected void ShapeChanged() => world?.ColliderChanged(this);
+
+    /// <summary>Logs a bad setting on this collider.</summary>
+    protected void ReportBadValue(string field, object value, string expected) =>
+        Host.Log.Error(FormattableString.Invariant($"{GetType().Name} on '{name}': {field} {value} is not valid ({expected}); kept {field} as it was"));
+
+    protected override void OnEnable()
+    {
+        world = Host.Physics;
+        world.AddCollider(this);
+    }
+
+    protected override void OnDisable() => world?.RemoveCollider(this);
+}

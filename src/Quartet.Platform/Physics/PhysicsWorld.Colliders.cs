@@ -1,0 +1,337 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Quartet.Platform.Core;
+
+namespace Quartet.Platform.Physics;
+
+/// <summary>Colliders: placing their shapes on bodies or on static bodies of their own, and following moved transforms.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> pendingColliders = [];
+    private readonly List<TransformWatch> movedWatches = [];
+    private readonly List<Collider> scratchColliders = [];
+    private int nextColliderId;
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.registered)
+        {
+            return;
+        }
+
+        c.registered = true;
+        c.id = ++nextColliderId;
+        Queue(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        c.registered = false;
+        if (c.shape is not null)
+        {
+            Unplace(c);
+        }
+    }
+
+    /// <summary>The collider's size, centre or trigger flag changed: reshape it before the next step or ray cast.</summary>
+    internal void ColliderChanged(Collider c)
+    {
+        if (c.registered)
+        {
+            Queue(c);
+        }
+    }
+
+    internal void WatchMoved(TransformWatch w) => movedWatches.Add(w);
+
+    /// <summary>Carries new and changed colliders and moved transforms into the engine.</summary>
+    internal void SyncStructure()
+    {
+        PlacePending();
+        for (var i = 0; i < movedWatches.Count; i++)
+        {
+            var w = movedWatches[i];
+            w.queued = false;
+            if (!w.isEmpty)
+            {
+                FollowTransform(w);
+            }
+        }
+
+        movedWatches.Clear();
+        PlacePending();
+    }
+
+    private static int Depth(Transform t)
+    {
+        var d = 0;
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            d++;
+        }
+
+        return d;
+    }
+
+    /// <summary>The nearest body in the engine on the collider's object or an ancestor.</summary>
+    private static Rigidbody? NearestPlacedBody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var list = t.gameObject.components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Rigidbody { jbody: not null } rb)
+                {
+                    return rb;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The collider's scale and its pose in its body's frame (identity when static or on the body's own object).</summary>
+    private static void Measure(Collider c, Rigidbody? owner, out Vector3 scale, out Vector3 relPosition, out Quaternion relRotation)
+    {
+        var t = c.transform;
+        scale = Collider.AbsScale(t);
+        if (owner is null || owner.transform == t)
+        {
+            relPosition = Vector3.Zero;
+            relRotation = Quaternion.Identity;
+            return;
+        }
+
+        var bt = owner.transform;
+        var inverse = Quaternion.Conjugate(bt.rotation);
+        relRotation = Quaternion.Normalize(inverse * t.rotation);
+        relPosition = Vector3.Transform(t.position - bt.position, inverse);
+    }
+
+    private static void ShapePlacement(Collider c, Vector3 scale, Vector3 relPosition, Quaternion relRotation, out JVector translation, out JMatrix rotation)
+    {
+        translation = relPosition + Vector3.Transform(c.localCenter * scale, relRotation);
+        rotation = JMatrix.CreateFromQuaternion(relRotation * c.axisRotation);
+    }
+
+    private TransformWatch Acquire(Transform t)
+    {
+        if (t.listener is TransformWatch existing)
+        {
+            return existing;
+        }
+
+        var w = new TransformWatch(this, t);
+        t.listener = w;
+        return w;
+    }
+
+    private static void Release(TransformWatch w)
+    {
+        if (w.isEmpty && w.transform.listener == w)
+        {
+            w.transform.listener = null;
+        }
+    }
+
+    private void Queue(Collider c)
+    {
+        if (!c.pending)
+        {
+            c.pending = true;
+            pendingColliders.Add(c);
+        }
+    }
+
+    private void PlacePending()
+    {
+        for (var i = 0; i < pendingColliders.Count; i++)
+        {
+            var c = pendingColliders[i];
+            c.pending = false;
+            if (c.registered)
+            {
+                Place(c);
+            }
+        }
+
+        pendingColliders.Clear();
+    }
+
+    /// <summary>Puts the collider's shape on its nearest body (or its own static body), or reshapes it where it is.</summary>
+    private void Place(Collider c)
+    {
+        var owner = NearestPlacedBody(c);
+        if (c.shape is not null)
+        {
+            if (c.owner == owner)
+            {
+                Reshape(c);
+                return;
+            }
+
+            Unplace(c);
+        }
+
+        var t = c.transform;
+        Measure(c, owner, out var scale, out var relPosition, out var relRotation);
+        ShapePlacement(c, scale, relPosition, relRotation, out var translation, out var rotation);
+        var shape = new ColliderShape(c, c.CreatePrimitive(scale), translation, rotation);
+        if (owner is null)
+        {
+            var b = jitter.CreateRigidBody();
+            b.Tag = c;
+            var position = t.position;
+            var orientation = t.rotation;
+            b.Position = position;
+            b.Orientation = orientation;
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            b.MotionType = MotionType.Static;
+            c.staticBody = b;
+            c.builtPosition = position;
+            c.builtRotation = orientation;
+        }
+        else
+        {
+            owner.jbody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.colliders.Add(c);
+            c.builtPosition = relPosition;
+            c.builtRotation = relRotation;
+        }
+
+        c.shape = shape;
+        c.owner = owner;
+        c.builtScale = scale;
+        c.flipPending = false;
+        var w = Acquire(t);
+        w.colliders.Add(c);
+        c.watch = w;
+        colliderCount++;
+        if (owner is not null)
+        {
+            RefreshMass(owner);
+        }
+
+        MarkChanged(c);
+    }
+
+    /// <summary>Takes the collider's shape out of the engine and ends its trigger contacts without telling anyone.</summary>
+    private void Unplace(Collider c)
+    {
+        var shape = c.shape!;
+        if (c.owner is { } o)
+        {
+            o.jbody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            o.colliders.Remove(c);
+            RefreshMass(o);
+        }
+        else
+        {
+            jitter.Remove(c.staticBody!);
+            c.staticBody = null;
+        }
+
+        c.shape = null;
+        c.owner = null;
+        colliderCount--;
+        if (c.watch is { } w)
+        {
+            w.colliders.Remove(c);
+            Release(w);
+            c.watch = null;
+        }
+
+        DropContacts(c);
+    }
+
+    /// <summary>Rebuilds the shape's size and placement in its body from the collider's settings and transform.</summary>
+    private void Reshape(Collider c)
+    {
+        var shape = c.shape!;
+        var owner = c.owner;
+        Measure(c, owner, out var scale, out var relPosition, out var relRotation);
+        c.ResizePrimitive(shape.primitive, scale);
+        ShapePlacement(c, scale, relPosition, relRotation, out var translation, out var rotation);
+        shape.Transformation = rotation;
+        shape.Translation = translation;
+        c.builtScale = scale;
+        if (owner is not null)
+        {
+            c.builtPosition = relPosition;
+            c.builtRotation = relRotation;
+            RefreshMass(owner);
+        }
+
+        if (c.flipPending)
+        {
+            c.flipPending = false;
+            (owner?.jbody ?? c.staticBody)!.ClearContactCache();
+        }
+
+        MarkChanged(c);
+    }
+
+    /// <summary>A watched transform moved: move its body (or give a kinematic body its target) and its colliders' shapes.</summary>
+    private void FollowTransform(TransformWatch w)
+    {
+        var t = w.transform;
+        var position = t.position;
+        var orientation = t.rotation;
+        if (w.body is { jbody: { } b } rb && (position != rb.syncedPosition || orientation != rb.syncedRotation))
+        {
+            rb.syncedPosition = position;
+            rb.syncedRotation = orientation;
+            if (rb.isKinematic)
+            {
+                rb.hasTarget = true;
+                rb.targetPosition = position;
+                rb.targetRotation = orientation;
+            }
+            else
+            {
+                b.Position = position;
+                b.Orientation = orientation;
+                rb.movedThisStep = true;
+            }
+        }
+
+        var list = w.colliders;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            var owner = NearestPlacedBody(c);
+            if (owner != c.owner)
+            {
+                Queue(c);
+                continue;
+            }
+
+            if (owner is null)
+            {
+                if (position != c.builtPosition || orientation != c.builtRotation)
+                {
+                    c.staticBody!.Position = position;
+                    c.staticBody.Orientation = orientation;
+                    c.builtPosition = position;
+                    c.builtRotation = orientation;
+                    MarkChanged(c);
+                }
+
+                if (Collider.AbsScale(t) != c.builtScale)
+                {
+                    Reshape(c);
+                }
+
+                continue;
+            }
+
+            Measure(c, owner, out var scale, out var relPosition, out var relRotation);
+            if (scale != c.builtScale || relPosition != c.builtPosition || relRotation != c.builtRotation)
+            {
+                Reshape(c);
+            }
+        }
+    }
+}

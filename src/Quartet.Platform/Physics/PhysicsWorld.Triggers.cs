@@ -1,0 +1,151 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Quartet.Platform.Physics;
+
+/// <summary>
+/// Trigger overlaps. The engine reports no contact for pairs where neither body is simulated, and trigger shapes
+/// are kept out of its contact generation, so overlaps are found here: after each step every collider that
+/// moved (on an awake or moved body, or changed) asks the engine's tree for what lies in its box and tests each
+/// candidate exactly. Pairs of two colliders that did not move keep their state, so the cost follows what moves.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> changed = [];
+    private readonly List<Collider> movers = [];
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<Collider> found = [];
+    private readonly List<TriggerEvent> triggerEvents = [];
+    private int stamp;
+
+    /// <summary>Whether a pair can be a trigger contact: one side a trigger, at least one side on a body, not one body.</summary>
+    private static bool Pairs(Collider a, Collider b) =>
+        (a.isTrigger || b.isTrigger) && (a.owner is not null || b.owner is not null) && (a.owner is null || a.owner != b.owner);
+
+    /// <summary>The exact overlap test, always asked in the same order for a pair so both sides agree.</summary>
+    private static bool Overlap(Collider c, Collider d)
+    {
+        var a = c.id < d.id ? c.shape! : d.shape!;
+        var b = c.id < d.id ? d.shape! : c.shape!;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        JQuaternion oa = ba.Orientation;
+        JQuaternion ob = bb.Orientation;
+        JVector pa = ba.Position;
+        JVector pb = bb.Position;
+        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+    }
+
+    private static void DropContacts(Collider c)
+    {
+        var list = c.touching;
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].touching.Remove(c);
+        }
+
+        list.Clear();
+    }
+
+    private void MarkChanged(Collider c)
+    {
+        if (!c.changedQueued)
+        {
+            c.changedQueued = true;
+            changed.Add(c);
+        }
+    }
+
+    private void TrackTriggers()
+    {
+        stamp++;
+        movers.Clear();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.movedThisStep || rb.jbody!.IsActive)
+            {
+                var list = rb.colliders;
+                for (var k = 0; k < list.Count; k++)
+                {
+                    AddMover(list[k]);
+                }
+            }
+
+            rb.movedThisStep = false;
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var c = changed[i];
+            c.changedQueued = false;
+            if (c.shape is not null)
+            {
+                AddMover(c);
+            }
+        }
+
+        changed.Clear();
+        for (var i = 0; i < movers.Count; i++)
+        {
+            Track(movers[i]);
+        }
+    }
+
+    private void AddMover(Collider c)
+    {
+        if (c.moverStamp != stamp)
+        {
+            c.moverStamp = stamp;
+            movers.Add(c);
+        }
+    }
+
+    private void Track(Collider c)
+    {
+        c.processedStamp = stamp;
+        candidates.Clear();
+        found.Clear();
+        var box = c.shape!.WorldBoundingBox;
+        jitter.DynamicTree.Query(candidates, box);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not ColliderShape s)
+            {
+                continue;
+            }
+
+            // A collider already tracked in this pass has settled its pairs, this one included.
+            var d = s.collider;
+            if (d != c && d.processedStamp != stamp && Pairs(c, d) && Overlap(c, d))
+            {
+                found.Add(d);
+            }
+        }
+
+        var touching = c.touching;
+        for (var i = touching.Count - 1; i >= 0; i--)
+        {
+            var d = touching[i];
+            if (d.processedStamp == stamp || found.Contains(d))
+            {
+                continue;
+            }
+
+            touching.RemoveAt(i);
+            d.touching.Remove(c);
+            triggerEvents.Add(new TriggerEvent(c, d, enter: false));
+        }
+
+        for (var i = 0; i < found.Count; i++)
+        {
+            var d = found[i];
+            if (!touching.Contains(d))
+            {
+                touching.Add(d);
+                d.touching.Add(c);
+                triggerEvents.Add(new TriggerEvent(c, d, enter: true));
+            }
+        }
+    }
+}
