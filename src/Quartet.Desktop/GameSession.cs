@@ -24,9 +24,13 @@ internal sealed class GameSession : IDisposable
     private readonly ReportingAnalytics analytics;
     private readonly InputScriptRecorder? recorder;
 
-    /// <summary>Opens a run; <paramref name="defaultScreen"/> applies when neither the command line nor the script gives one.</summary>
+    /// <summary>
+    /// Opens a run; <paramref name="defaultScreen"/> applies when neither the command line nor the script
+    /// gives one, and <paramref name="liveInput"/> (the window's mouse and keyboard) is the input when no
+    /// script is replayed.
+    /// </summary>
     /// <exception cref="StartupException">The input script cannot be used.</exception>
-    public GameSession(RunSettings settings, ScreenSize defaultScreen, TextWriter output, TextWriter error)
+    public GameSession(RunSettings settings, ScreenSize defaultScreen, TextWriter output, TextWriter error, IInputSource? liveInput = null)
     {
         this.settings = settings;
         this.output = output;
@@ -64,7 +68,7 @@ internal sealed class GameSession : IDisposable
         report = new RunReport();
         analytics = new ReportingAnalytics(events, report);
 
-        IInputSource input = new ScriptedInput(script?.events ?? []);
+        var input = script is not null ? new ScriptedInput(script.events) : liveInput ?? new ScriptedInput();
         if (settings.record is not null)
         {
             input = recorder = new InputScriptRecorder(input);

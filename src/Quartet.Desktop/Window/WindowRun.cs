@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quartet.Desktop.Cli;
 using Quartet.Platform.Hosting;
-using Quartet.Platform.Input;
 using Quartet.Platform.Scenes;
 using Raylib_cs;
 
@@ -30,7 +29,7 @@ internal static class WindowRun
             return 2;
         }
 
-        using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error);
+        using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error, new RaylibInput());
         var unattended = settings.frames is not null || settings.autoplay;
         var frames = session.FramesToRun(long.MaxValue);
 
@@ -51,7 +50,7 @@ internal static class WindowRun
         var code = 0;
         using (var renderer = new RaylibRenderer(session.log))
         {
-            var host = new GameHost(WithInput(session, settings));
+            var host = new GameHost(session.hostOptions);
             host.Scenes.SetBuildList(build);
             host.Renderer = renderer;
             host.Time.targetFrameRate = 60;
@@ -93,23 +92,5 @@ internal static class WindowRun
 
         Raylib.CloseWindow();
         return code;
-    }
-
-    /// <summary>The session's options with the window's mouse and keyboard as input, unless a script is being replayed.</summary>
-    private static HostOptions WithInput(GameSession session, RunSettings settings)
-    {
-        var o = session.hostOptions;
-        return new HostOptions
-        {
-            log = o.log,
-            store = o.store,
-            analytics = o.analytics,
-            input = settings.input is null ? new RaylibInput() : o.input,
-            seed = o.seed,
-            screenWidth = o.screenWidth,
-            screenHeight = o.screenHeight,
-            rethrowErrors = false,
-            developerKeys = o.developerKeys,
-        };
     }
 }
