@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Quartet.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -36,8 +35,9 @@ public sealed partial class PhysicsWorld
             : (data.UsageMask & ContactData.MaskContact1) != 0 ? data.Contact1
             : (data.UsageMask & ContactData.MaskContact2) != 0 ? data.Contact2
             : data.Contact3;
+        // The engine's normal points from the first body toward the second.
         var point = (Vector3)b1.Position + contact.RelativePosition1;
-        collisions.Add(new CollisionRecord(s1.collider, s2.collider, point, contact.Normal, (Vector3)b1.Velocity - b2.Velocity));
+        collisions.Add(new CollisionRecord(s1.collider, s2.collider, point, -(Vector3)contact.Normal, (Vector3)b1.Velocity - b2.Velocity));
     }
 
     private static ColliderShape? FindShape(JRigidBody body, ulong shapeId)
