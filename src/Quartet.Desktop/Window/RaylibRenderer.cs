@@ -69,6 +69,9 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
 
     private StatsOverlay overlay { get; }
 
+    /// <summary>Drawn each frame over the interface, given the frame's width and height (the haptic edge pulse).</summary>
+    public Action<int, int>? drawOnTop { get; set; }
+
     public void RenderFrame(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -85,6 +88,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         DrawWorld(list);
         DrawLabels(list);
         DrawInterface(list);
+        drawOnTop?.Invoke(list.screenWidth, list.screenHeight);
         if (paused)
         {
             DrawPausedBanner(list.screenWidth, list.screenHeight);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quartet.Desktop.Cli;
+using Quartet.Desktop.Output;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Scenes;
 using Raylib_cs;
@@ -55,6 +56,8 @@ internal static class WindowRun
             host.Renderer = renderer;
             host.Time.targetFrameRate = 60;
             session.Attach(host);
+            using var outputs = DesktopOutputs.Attach(host);
+            renderer.drawOnTop = outputs.Frame;
             host.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.LoadSceneNow(settings.scene ?? 0);
 
