@@ -1,3 +1,7 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Game.Scenes;
@@ -7,9 +11,19 @@ public static class GameBuild
 {
     public static IReadOnlyList<SceneBuilder> Create() =>
     [
-        new SceneBuilder("Boot", static _ => { }),
-        new SceneBuilder("Level 1", static _ => { }),
-        new SceneBuilder("Level 2", static _ => { }),
-        new SceneBuilder("Level 3", static _ => { }),
+        new SceneBuilder("Boot", static h => ShellBuilder.BuildBoot(h)),
+        new SceneBuilder("Level 1", static h => BuildPlaceholder(h)),
+        new SceneBuilder("Level 2", static h => BuildPlaceholder(h)),
+        new SceneBuilder("Level 3", static h => BuildPlaceholder(h)),
     ];
+
+    /// <summary>A level scene with the shell, a camera and a floor, waiting for its mechanic.</summary>
+    private static void BuildPlaceholder(GameHost host)
+    {
+        ShellBuilder.Build(host);
+        var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0f, 8f, -12f);
+        cam.transform.localEulerAngles = new Vector3(25f, 0f, 0f);
+        cam.AddComponent<Camera>();
+    }
 }

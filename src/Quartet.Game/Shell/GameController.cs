@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using Quartet.Game.Feedback;
+using Quartet.Game.Ui;
+using Quartet.Platform.Core;
+using Quartet.Platform.Input;
+using Quartet.Platform.Maths;
+
+namespace Quartet.Game.Shell;
+
+/// <summary>
+/// Owns the saved progress (level counters, money, high score), reports level start, completion and
+/// failure, and chooses and loads level scenes. One lives in every scene.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    [ThreadStatic]
+    private static GameController? instance;
+
+    private GameManager? manager;
+    private Hub_HapticManager? haptic;
+
+    /// <summary>How a level is chosen once every level has been played.</summary>
+    public ReplayStates replayState = ReplayStates.Loop;
+
+    /// <summary>Build index of the level the next button loads while levels are still played in order.</summary>
+    public int currentLevel = 1;
+
+    /// <summary>Number of the level being played, counted from 1 over all play so far.</summary>
+    public int progressedLevels = 1;
+
+    public int currentMoney;
+
+    public int highScore;
+
+    /// <summary>Physics gravity applied before the first frame unless it is the zero vector.</summary>
+    public Vector3 gravity = new(0f, -10f, 0f);
+
+    /// <summary>Play is running (the pose-timing level sets and reads it).</summary>
+    public bool hasStarted;
+
+    private UIController? ui;
+
+    /// <summary>A shared float that accumulates play time, when the scene gives one.</summary>
+    public FloatVariable? timeElapsed;
+
+    /// <summary>Invoked once per scene start, after the saved progress is read.</summary>
+    public EventHook OnLevelLoad = new();
+
+    public enum ReplayStates
+    {
+        Loop = 0,
+        Random = 1,
+    }
+
+    /// <summary>The controller of the loaded scene (null when it has none).</summary>
+    public static GameController? Instance => instance is { isLive: true } ? instance : null;
+
+    internal GameManager? settings => manager;
+
+    internal UIController? interfaceController => ui;
+
+    /// <summary>The level string sent to analytics: the level number in decimal.</summary>
+    private string levelString => progressedLevels.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the level-complete screen (for scene wiring).</summary>
+    public void LevelComplete(bool starsPanel, int stars) => ui?.ActivateLevelComplete(starsPanel, stars, 0.5f);
+
+    /// <summary>Reports failure and reloads the current level.</summary>
+    public void RestartLevel()
+    {
+        Host.Analytics.ProgressionFail(levelString);
+        if (!IsLive(haptic))
+        {
+            haptic = FindObjectOfType<Hub_HapticManager>();
+        }
+
+        haptic?.PlayTransient(0.5f, 1.0f);
+        CallRestart();
+    }
+
+    /// <summary>Reports completion, advances and saves the counters, and loads the next level.</summary>
+    public void OnNextButton()
+    {
+        Host.Analytics.ProgressionComplete(levelString);
+        if (IsLive(haptic))
+        {
+            haptic!.PlayTransient(0.5f, 1.0f);
+        }
+
+        currentLevel += 1;
+        progressedLevels += 1;
+        SaveGameData();
+        LoadNextLevel();
+    }
+
+    /// <summary>Adds to the money in memory; the next button saves it.</summary>
+    public void IncrementMoney(int income) => currentMoney += income;
+
+    /// <summary>Sets the high score in memory, without comparison.</summary>
+    public void UpdateHighScore(int score) => highScore = score;
+
+    protected override void Awake()
+    {
+        instance = this;
+        manager = GetComponentInParent<GameManager>();
+        ui = manager?.GetComponentInChildren<UIController>(true);
+        haptic = FindObjectOfType<Hub_HapticManager>();
+        if (Time.targetFrameRate != 60)
+        {
+            Time.targetFrameRate = 60;
+        }
+    }
+
+    protected override void Start()
+    {
+        LoadPlayerData();
+        LoadLevelData();
+        ui?.UpdateLevelStats();
+        if (!Vectors.ApproximatelyEqual(gravity, Vector3.Zero))
+        {
+            Host.Physics.gravity = gravity;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (timeElapsed is not null)
+        {
+            timeElapsed.Value += Time.deltaTime;
+        }
+
+        if (Host.DeveloperKeys && Input.GetKeyDown(Key.F1))
+        {
+            RestartLevel();
+        }
+    }
+
+    private void LoadPlayerData()
+    {
+        var store = Host.Store;
+        if (store.HasKey("currentLevel"))
+        {
+            currentLevel = store.GetInt("currentLevel");
+            progressedLevels = store.GetInt("progressedLevels");
+            currentMoney = store.GetInt("currentMoney");
+            highScore = store.GetInt("highScore");
+        }
+        else
+        {
+            SaveGameData();
+        }
+
+        if (store.HasKey("canSFX"))
+        {
+            var stored = store.GetInt("canSFX");
+            Host.Log.Error(stored.ToString(CultureInfo.InvariantCulture));
+            if (manager is not null)
+            {
+                manager.canSFX = stored == 1;
+                GameManager.SetOffMarker(ui?.sfxBtn, !manager.canSFX);
+            }
+        }
+
+        if (store.HasKey("canVibrate") && manager is not null)
+        {
+            manager.canVibrate = store.GetInt("canVibrate") == 1;
+            GameManager.SetOffMarker(ui?.vibrationBtn, !manager.canVibrate);
+        }
+
+        OnLevelLoad.Invoke();
+    }
+
+    private void LoadLevelData()
+    {
+        var store = Host.Store;
+        if (store.HasKey("LastScene"))
+        {
+            if (Host.Scenes.activeSceneBuildIndex != 0)
+            {
+                store.SetInt("LastScene", Host.Scenes.activeSceneBuildIndex);
+            }
+        }
+        else
+        {
+            store.SetInt("LastScene", 1);
+        }
+
+        var loader = GetComponent<LevelLoader>();
+        if (loader is not null)
+        {
+            Host.Analytics.Initialize();
+            loader.LoadLevel();
+        }
+        else
+        {
+            Host.Analytics.ProgressionStart(levelString);
+        }
+    }
+
+    private void SaveGameData()
+    {
+        var store = Host.Store;
+        store.SetInt("currentLevel", currentLevel);
+        store.SetInt("progressedLevels", progressedLevels);
+        store.SetInt("currentMoney", currentMoney);
+        store.SetInt("highScore", highScore);
+    }
+
+    private void CallRestart() => Host.Scenes.LoadScene(Host.Scenes.activeSceneBuildIndex);
+}

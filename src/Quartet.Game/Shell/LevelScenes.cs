@@ -1,0 +1,25 @@
+using System.Globalization;
+using Quartet.Platform.Hosting;
+
+namespace Quartet.Game.Shell;
+
+/// <summary>Loading of level scenes by a stored build index, with a safe landing for indices that name no level.</summary>
+internal static class LevelScenes
+{
+    /// <summary>
+    /// Loads the level at <paramref name="buildIndex"/>. An index that names no level scene (outside
+    /// 1..N−1: a damaged or foreign save) is logged and the first level is loaded instead, so the player is
+    /// never left on the empty boot scene.
+    /// </summary>
+    public static void Load(GameHost host, int buildIndex, string source)
+    {
+        var n = host.Scenes.sceneCountInBuildSettings;
+        if (buildIndex < 1 || buildIndex >= n)
+        {
+            host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"{source} {buildIndex} names no level scene (levels are 1..{n - 1}); loading level 1"));
+            buildIndex = Math.Min(1, n - 1);
+        }
+
+        host.Scenes.LoadScene(buildIndex);
+    }
+}

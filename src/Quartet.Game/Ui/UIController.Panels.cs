@@ -1,0 +1,146 @@
+using System.Collections;
+using Quartet.Platform.Animation;
+using Quartet.Platform.Core;
+using Quartet.Platform.Routines;
+
+namespace Quartet.Game.Ui;
+
+/// <summary>Showing and hiding the screen panels.</summary>
+public sealed partial class UIController
+{
+    /// <summary>Shows the guide button once per scene; it closes again after ten seconds.</summary>
+    public void ActivateGuideButton()
+    {
+        if (hasGuideAppeared)
+        {
+            return;
+        }
+
+        hasGuideAppeared = true;
+        guideBtn?.SetActive(true);
+        StartCoroutine(DeactivateGuideButton(10f));
+    }
+
+    /// <summary>Closes the guide button after <paramref name="delay"/> seconds, with its closing animation.</summary>
+    public IEnumerator DeactivateGuideButton(float delay)
+    {
+        if (guideBtn is null || !guideBtn.activeInHierarchy)
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(delay);
+        guideBtn.GetComponent<Animator>()?.Play("Hub_Guide_Close");
+        yield return new WaitForSeconds(0.5f);
+        guideBtn.SetActive(false);
+    }
+
+    /// <summary>The first tap: hides the start screen, shows the HUD and tells the mechanic.</summary>
+    public void DeactivateStartPanel()
+    {
+        startPanel?.SetActive(false);
+        var hud = manager is { isBonus: true } ? hudBonusPanel : hudPanel;
+        hud?.SetActive(true);
+        onStartScreenDisabled.Invoke();
+    }
+
+    public void ActivateFadeScreen() => fadePanel?.SetActive(true);
+
+    public void ActivateTotalMoneyPanel() => totalMoneyPanel?.SetActive(true);
+
+    /// <summary>Hides the HUD and shows the level-complete panel, with stars lit one by one when asked.</summary>
+    public void ActivateLevelComplete(bool starsPanel, int stars, float starDelay)
+    {
+        HideHud();
+        if (starsPanel)
+        {
+            levelCompleteStarsPanel?.SetActive(true);
+            StartCoroutine(UpdateLevelCompleteScreen(stars, starDelay));
+        }
+        else
+        {
+            levelCompleteScorePanel?.SetActive(true);
+        }
+    }
+
+    public void ActivateGameOverPanel()
+    {
+        HideHud();
+        gameOverPanel?.SetActive(true);
+    }
+
+    /// <summary>Shows the start screen again when it is hidden, and hides the HUD.</summary>
+    public void ActivateStartScreen()
+    {
+        if (startPanel is null || startPanel.activeInHierarchy)
+        {
+            return;
+        }
+
+        startPanel.SetActive(true);
+        if (hudPanel is not null && hudPanel.activeInHierarchy)
+        {
+            hudPanel.SetActive(false);
+        }
+    }
+
+    public void ActivateSettingsPanel()
+    {
+        if (startPanel is not null && startPanel.activeInHierarchy)
+        {
+            startPanel.SetActive(false);
+        }
+
+        sfxBtn?.SetActive(true);
+        settingsPanel?.SetActive(true);
+    }
+
+    public void DeactivateSettingsPanel()
+    {
+        if (startPanel is not null && !startPanel.activeInHierarchy)
+        {
+            startPanel.SetActive(true);
+        }
+
+        settingsPanel?.SetActive(false);
+    }
+
+    /// <summary>Does nothing; kept for the consent button's wiring.</summary>
+    public void CheckGDPR()
+    {
+    }
+
+    /// <summary>Does nothing; kept for the consent button's wiring.</summary>
+    public void ShowGDPR()
+    {
+    }
+
+    private void HideHud()
+    {
+        if (hudPanel is not null && hudPanel.activeInHierarchy)
+        {
+            hudPanel.SetActive(false);
+        }
+
+        if (levelStatsPanel is not null && levelStatsPanel.activeInHierarchy)
+        {
+            levelStatsPanel.SetActive(false);
+        }
+    }
+
+    private IEnumerator UpdateLevelCompleteScreen(int stars, float starDelay)
+    {
+        confettiBurst?.Play();
+        yield return new WaitForSeconds(starDelay);
+        for (var i = 0; i < 3; i++)
+        {
+            if (stars < i + 1 || endStarsHolder is null)
+            {
+                yield break;
+            }
+
+            endStarsHolder.GetChild(i).GetChild(1).gameObject.SetActive(true);
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+}

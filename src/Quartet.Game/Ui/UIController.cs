@@ -1,0 +1,104 @@
+using System.Globalization;
+using Quartet.Game.Feedback;
+using Quartet.Game.Shell;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+using Quartet.Platform.Ui;
+
+namespace Quartet.Game.Ui;
+
+/// <summary>
+/// The interface controller of a scene: switches the panels, writes the level and money texts, relays the
+/// settings buttons and owns <see cref="onStartScreenDisabled"/>, through which the level's mechanic learns
+/// that the player dismissed the start screen.
+/// </summary>
+public sealed partial class UIController : Behaviour
+{
+    [ThreadStatic]
+    private static UIController? instance;
+
+    private GameManager? manager;
+    private GameController? gc;
+    private Hub_AudioManager? audioManager;
+
+    public GameObject? levelCompleteScorePanel;
+    public GameObject? levelCompleteStarsPanel;
+    public GameObject? gameOverPanel;
+    public GameObject? hudPanel;
+    public GameObject? hudBonusPanel;
+    public GameObject? startPanel;
+    public GameObject? fadePanel;
+    public GameObject? settingsPanel;
+    public GameObject? levelStatsPanel;
+    public GameObject? tapToStartTxt;
+    public GameObject? tutorialPanel;
+    public GameObject? expressionTxtPositive;
+    public GameObject? expressionStaticTxt;
+    public GameObject? cashExpression;
+    public Transform? expressionStaticHolder;
+    public string[] expressionTextsPositive = [];
+    public string[] expressionTextsNegative = [];
+    public string[] expressionPerfectTexts = [];
+    public Color[] expressionColors = [];
+    public Color[] expressionPerfectColors = [];
+    public Text? levelText;
+    public Text? levelCompleteText;
+    public Image? progressBarFill;
+    public Text? currentScoreTxt;
+    public Text? highScoreTxt;
+    public Text? rewardPointsTxt;
+    public GameObject? newHighScoreSign;
+    public Transform? endStarsHolder;
+    public Text? totalMoneyTxt;
+    public Text? incomeMoneyTxt;
+    public GameObject? totalMoneyPanel;
+    public GameObject? guideBtn;
+    private bool hasGuideAppeared;
+    public GameObject? gdprBtn;
+    public GameObject? vibrationBtn;
+    public GameObject? sfxBtn;
+    public ParticleSystem? confettiBurst;
+
+    /// <summary>Invoked when the start screen is dismissed; made anew (empty) on creation.</summary>
+    public EventHook onStartScreenDisabled = new();
+
+    public GameObject? shutterBtn;
+    public Image? frameShutterRingFill;
+
+    /// <summary>The interface controller of the loaded scene (null when it has none).</summary>
+    public static UIController? Instance => instance is { isLive: true } ? instance : null;
+
+    internal GameManager? settings => manager;
+
+    internal GameController? controller => gc;
+
+    internal Hub_AudioManager? audio => audioManager;
+
+    /// <summary>Writes "FORMATION " and the level number, and the money.</summary>
+    public void UpdateLevelStats()
+    {
+        if (levelText is not null && gc is not null)
+        {
+            levelText.text = "FORMATION " + gc.progressedLevels.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (totalMoneyTxt is not null && gc is not null)
+        {
+            totalMoneyTxt.text = gc.currentMoney.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnVibrateButton() => manager?.ToggleVibrations();
+
+    public void OnSFXButton() => manager?.ToggleSFX();
+
+    protected override void Awake()
+    {
+        instance = this;
+        manager = GetComponentInParent<GameManager>();
+        gc = manager?.GetComponentInChildren<GameController>(true);
+        audioManager = transform.root.gameObject.GetComponentInChildren<Hub_AudioManager>(true);
+        onStartScreenDisabled = new EventHook();
+    }
+}
