@@ -42,6 +42,27 @@ public sealed class Sprite
         return new Sprite(t, pixelsPerUnit);
     }
 
+    /// <summary>A sprite from a PNG file; null (with a log line) when the file cannot be read or decoded.</summary>
+    public static Sprite? LoadPng(string path, Diagnostics.Log log, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            return FromPng(File.ReadAllBytes(path), pixelsPerUnit, Path.GetFileNameWithoutExtension(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
+        {
+            log.Error($"sprite {path} cannot be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A sprite from the bytes of a PNG image.</summary>
+    /// <exception cref="FormatException">The bytes are not a PNG image this reader supports.</exception>
+    public static Sprite FromPng(ReadOnlySpan<byte> png, float pixelsPerUnit = 100f, string name = "Sprite") =>
+        new(PngDecoder.Decode(png), pixelsPerUnit) { name = name };
+
     /// <summary>A filled rectangle with rounded corners and soft (anti-aliased) edges.</summary>
     public static Sprite RoundedRect(int width, int height, float radius, Color color, float pixelsPerUnit = 100f)
     {
