@@ -26,7 +26,9 @@ public sealed class FloatAway : Behaviour
 
     protected override void Start()
     {
-        label = GetComponentInChildren<Text>(true);
+        // The last text drawn is the label; any before it shadow it and follow its fading.
+        var texts = GetComponentsInChildren<Text>(true);
+        label = texts.Count > 0 ? texts[^1] : null;
         startPosition = transform.localPosition;
         if (label is not null)
         {

@@ -10,7 +10,7 @@ internal static class ShellTheme
     public static readonly Color White = Color.white;
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
     public static readonly Color Dim = Color.FromHex("#15123ACC");
-    public static readonly Color DimLight = Color.FromHex("#15123A80");
+    public static readonly Color DimLight = Color.FromHex("#15123A59");
     public static readonly Color Pill = Color.FromHex("#15123A8C");
     public static readonly Color Track = new(1f, 1f, 1f, 0.45f);
     public static readonly Color Shade = Color.FromHex("#15123A59");

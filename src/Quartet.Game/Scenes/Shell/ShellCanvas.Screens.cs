@@ -1,0 +1,93 @@
+using System.Numerics;
+using Quartet.Game.Ui;
+using Quartet.Platform.Core;
+
+namespace Quartet.Game.Scenes.Shell;
+
+/// <summary>The start screen, the settings panel, the guide button and the shutter button.</summary>
+internal sealed partial class ShellCanvas
+{
+    /// <summary>
+    /// The start screen: a full-screen tap control that dismisses it on the first press, the game's title,
+    /// "TAP TO START" with its hint, and the settings button above the tap control.
+    /// </summary>
+    private void BuildStartScreen()
+    {
+        var start = kit.Stretch("Start Screen", canvas);
+        ui.startPanel = start;
+        var tapArea = kit.Backdrop("Tap Area", start.transform, ShellTheme.Clear);
+        tapArea.gameObject.AddComponent<OnImageClick>().onClick.AddSceneListener(ui.DeactivateStartPanel);
+
+        var shade = kit.Panel("Title Shade", start.transform, UiKit.Top, new Vector2(940f, 430f), new Vector2(0f, -470f), ShellTheme.Shade, 80f);
+        shade.raycastTarget = false;
+        kit.ShadowedLabel("Title", start.transform, UiKit.Top, new Vector2(1000f, 220f), new Vector2(0f, -420f), "QUARTET", ShellTheme.TitleSize, ShellTheme.White);
+        var tagline = kit.Panel("Tagline", start.transform, UiKit.Top, new Vector2(620f, 86f), new Vector2(0f, -585f), ShellTheme.Pink, 43f);
+        tagline.raycastTarget = false;
+        kit.Label("Tagline Text", tagline.transform, UiKit.Centre, new Vector2(600f, 86f), new Vector2(0f, 2f), "ONE FINGER, FOUR GAMES", 44, ShellTheme.White);
+
+        var prompt = kit.Node("Tap Prompt", start.transform, UiKit.Bottom, new Vector2(800f, 330f), new Vector2(0f, 470f));
+        ui.tapToStartTxt = prompt;
+        kit.Icon("Tap Hint", prompt.transform, art.tap, UiKit.Centre, 150f, new Vector2(0f, 80f), ShellTheme.White);
+        kit.ShadowedLabel("Tap Text", prompt.transform, UiKit.Centre, new Vector2(800f, 110f), new Vector2(0f, -90f), "TAP TO START", 80, ShellTheme.White);
+        ShellAnimations.AddPulse(host, prompt);
+
+        var settings = kit.RoundButton("Settings Button", start.transform, UiKit.TopLeft, 124f, new Vector2(112f, -112f), art.gear, ShellTheme.Blue, ShellTheme.BlueLip);
+        Wire(settings, ui.ActivateSettingsPanel);
+    }
+
+    /// <summary>The settings card: sound and vibration switches (child 1 of each is the off marker) and a close control.</summary>
+    private void BuildSettings()
+    {
+        var panel = kit.Stretch("Settings Panel", canvas, visible: false);
+        ui.settingsPanel = panel;
+        kit.Backdrop("Dim", panel.transform, ShellTheme.Dim);
+        var card = kit.Card("Card", panel.transform, new Vector2(860f, 860f), new Vector2(0f, 0f), ShellTheme.Card).transform;
+        kit.Label("Heading", card, UiKit.Centre, new Vector2(700f, 120f), new Vector2(0f, 320f), "SETTINGS", ShellTheme.HeadingSize + 6, ShellTheme.Ink);
+        kit.Panel("Rule", card, UiKit.Centre, new Vector2(700f, 6f), new Vector2(0f, 240f), ShellTheme.CardInset, 3f).raycastTarget = false;
+
+        var sound = kit.SwitchButton("Sound", card, new Vector2(-180f, 30f), 220f, art.speaker);
+        Wire(sound, ui.OnSFXButton);
+        ui.sfxBtn = sound.gameObject;
+        kit.Label("Sound Label", card, UiKit.Centre, new Vector2(320f, 70f), new Vector2(-180f, -140f), "SOUND", 46, ShellTheme.InkSoft);
+
+        var vibration = kit.SwitchButton("Vibration", card, new Vector2(180f, 30f), 220f, art.vibration);
+        Wire(vibration, ui.OnVibrateButton);
+        ui.vibrationBtn = vibration.gameObject;
+        kit.Label("Vibration Label", card, UiKit.Centre, new Vector2(320f, 70f), new Vector2(180f, -140f), "VIBRATION", 46, ShellTheme.InkSoft);
+
+        kit.Label("Hint", card, UiKit.Centre, new Vector2(760f, 70f), new Vector2(0f, -300f), "Tap a switch to turn it on or off", 38, ShellTheme.InkSoft, bold: false);
+        var close = kit.RoundButton("Close", card, UiKit.Centre, 116f, new Vector2(372f, 372f), art.cross, ShellTheme.Pink, ShellTheme.PinkLip);
+        Wire(close, ui.DeactivateSettingsPanel);
+    }
+
+    /// <summary>The guide button below the settings corner, hidden until a level shows it; it has a closing state.</summary>
+    private void BuildGuideButton()
+    {
+        var button = kit.RoundButton("Guide Button", canvas, UiKit.TopLeft, 120f, new Vector2(112f, -262f), art.question, ShellTheme.Pink, ShellTheme.PinkLip);
+        Wire(button, null);
+        var group = button.transform.parent!.gameObject;
+        ShellAnimations.AddGuide(host, group);
+        group.SetActive(false);
+        ui.guideBtn = group;
+    }
+
+    /// <summary>The photo levels' shutter: a white camera button inside a ring that fills to the accuracy; it bobs on "StartBob".</summary>
+    private void BuildShutter()
+    {
+        var holder = kit.Node("Shutter", canvas, UiKit.Bottom, new Vector2(320f, 320f), new Vector2(0f, 270f));
+        var t = holder.transform;
+        kit.Icon("Ring Track", t, art.ring, UiKit.Centre, 320f, Vector2.Zero, ShellTheme.Track);
+        var fill = kit.Icon("Ring Fill", t, art.ring, UiKit.Centre, 320f, Vector2.Zero, ShellTheme.Gold);
+        fill.type = Quartet.Platform.Ui.Image.Type.Filled;
+        fill.fillMethod = Quartet.Platform.Ui.Image.FillMethod.Radial360;
+        fill.fillOrigin = (int)Quartet.Platform.Ui.Image.Origin360.Top;
+        fill.fillAmount = 0f;
+        ui.frameShutterRingFill = fill;
+        var button = kit.ChunkyButton("Shutter Button", t, UiKit.Centre, new Vector2(214f, 214f), Vector2.Zero, ShellTheme.White, ShellTheme.InkSoft, 107f);
+        kit.Icon("Camera", button.transform, art.camera, UiKit.Centre, 118f, Vector2.Zero, ShellTheme.Ink);
+        Wire(button, null);
+        ShellAnimations.AddShutter(host, holder);
+        holder.SetActive(false);
+        ui.shutterBtn = holder;
+    }
+}

@@ -1,0 +1,248 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quartet.Platform.Animation;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Routines;
+using Quartet.Platform.Ui;
+
+namespace Quartet.Game.Ui;
+
+/// <summary>Floating praise and reproach texts, money fly-outs and the money counter.</summary>
+public sealed partial class UIController
+{
+    /// <summary>A floating praise text, only while nothing else floats in the holder.</summary>
+    public void SpawnExpressionPositive()
+    {
+        if (!CanSpawn(expressionTxtPositive, nameof(expressionTxtPositive)) ||
+            !HasItems(expressionTextsPositive, nameof(expressionTextsPositive)) ||
+            !HasItems(expressionColors, nameof(expressionColors)))
+        {
+            return;
+        }
+
+        if (expressionStaticHolder!.childCount > 0)
+        {
+            return;
+        }
+
+        var label = SpawnLabel(expressionTxtPositive!);
+        if (label is null)
+        {
+            return;
+        }
+
+        label.text = expressionTextsPositive[Random.Range(0, expressionTextsPositive.Length)];
+
+        // The last colour of the array is kept for the static praise: it is never drawn here.
+        label.color = expressionColors[Random.Range(0, expressionColors.Length - 1)];
+    }
+
+    /// <summary>A floating reproach text in red; any number may float at once.</summary>
+    public void SpawnExpressionNegative()
+    {
+        if (!CanSpawn(expressionTxtPositive, nameof(expressionTxtPositive)) ||
+            !HasItems(expressionTextsNegative, nameof(expressionTextsNegative)))
+        {
+            return;
+        }
+
+        var label = SpawnLabel(expressionTxtPositive!);
+        if (label is null)
+        {
+            return;
+        }
+
+        label.text = expressionTextsNegative[Random.Range(0, expressionTextsNegative.Length)];
+        label.color = Color.red;
+    }
+
+    /// <summary>A praise text from the static template: a perfect one continues the streak, a plain one ends it.</summary>
+    public void SpawnStaticExpressionPositive(bool isPerfect)
+    {
+        if (!CanSpawn(expressionStaticTxt, nameof(expressionStaticTxt)))
+        {
+            return;
+        }
+
+        if (isPerfect
+            ? !HasItems(expressionPerfectTexts, nameof(expressionPerfectTexts)) || !HasItems(expressionPerfectColors, nameof(expressionPerfectColors))
+            : !HasItems(expressionTextsPositive, nameof(expressionTextsPositive)) || !HasItems(expressionColors, nameof(expressionColors)))
+        {
+            return;
+        }
+
+        var copy = Instantiate(expressionStaticTxt!, expressionStaticHolder);
+        var label = LabelOf(copy);
+        if (isPerfect)
+        {
+            if (label is not null)
+            {
+                label.text = expressionPerfectTexts[Mathf.Clamp(perfectCounter, 0, expressionPerfectTexts.Length - 1)];
+                label.color = expressionPerfectColors[Mathf.Clamp(perfectCounter, 0, expressionPerfectColors.Length - 1)];
+            }
+
+            perfectCounter++;
+            var animator = copy.GetComponentInChildren<Animator>(true);
+            if (animator is null)
+            {
+                Host.Log.Error($"UIController: the static praise template '{expressionStaticTxt!.name}' has no Animator to play ExpStatic_AppearPerfect");
+            }
+            else
+            {
+                animator.Play("ExpStatic_AppearPerfect");
+            }
+        }
+        else
+        {
+            if (label is not null)
+            {
+                label.text = expressionTextsPositive[Random.Range(0, expressionTextsPositive.Length)];
+                label.color = expressionColors[Random.Range(0, expressionColors.Length)];
+            }
+
+            perfectCounter = 0;
+        }
+    }
+
+    /// <summary>A "$" fly-out in the template's colour from <paramref name="startPos"/> to <paramref name="endPos"/>, lasting 1 / <paramref name="mult"/> seconds.</summary>
+    public IEnumerator SpawnPositiveCash(int amount, Vector3 startPos, Vector3 endPos, float mult) =>
+        FlyCash(amount, startPos, endPos, mult, 9, false);
+
+    /// <summary>A red "$" fly-out at double speed, refused while the holder has more than two children.</summary>
+    public IEnumerator SpawnNegativeCash(int amount, Vector3 startPos, Vector3 endPos) =>
+        FlyCash(amount, startPos, endPos, 2f, 2, true);
+
+    /// <summary>Counts the money text up by <paramref name="income"/> after <paramref name="delay"/> seconds, then credits it.</summary>
+    public void IncrementMoney(int income, float delay) => StartCoroutine(UpdateTotalMoney(income, delay));
+
+    /// <summary>
+    /// The money counter: after <paramref name="delay"/> seconds the text grows to size 70 and follows a quarter
+    /// sine from the current money to the money plus <paramref name="income"/> over one second, then settles at
+    /// size 60 and the income is credited to the game controller.
+    /// </summary>
+    public IEnumerator UpdateTotalMoney(int income, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (gc is null)
+        {
+            Host.Log.Error("UIController: the money counter has no GameController to credit; the income is dropped");
+            yield break;
+        }
+
+        var label = totalMoneyTxt;
+        if (label is null)
+        {
+            Host.Log.Error("UIController: the money counter has no totalMoneyTxt; the income is credited unseen");
+        }
+        else
+        {
+            label.fontSize = 70;
+        }
+
+        var t = 0f;
+        var lastShown = int.MinValue;
+        while (t < 1f)
+        {
+            t += Time.deltaTime;
+            var from = (float)gc.currentMoney;
+            var to = (float)(gc.currentMoney + income);
+            var shown = (int)(from + (Mathf.Clamp01(MathF.Sin(t * (MathF.PI / 2f))) * (to - from)));
+
+            // The text is rebuilt only when the shown number changes.
+            if (label is not null && shown != lastShown)
+            {
+                lastShown = shown;
+                label.text = shown.ToString(CultureInfo.InvariantCulture);
+            }
+
+            yield return null;
+        }
+
+        if (label is not null)
+        {
+            label.fontSize = 60;
+            label.text = (gc.currentMoney + income).ToString(CultureInfo.InvariantCulture);
+        }
+
+        gc.IncrementMoney(income);
+        yield return new WaitForSeconds(1f);
+    }
+
+    private IEnumerator FlyCash(int amount, Vector3 startPos, Vector3 endPos, float rate, int childLimit, bool red)
+    {
+        if (!CanSpawn(cashExpression, nameof(cashExpression)) || expressionStaticHolder!.childCount > childLimit)
+        {
+            yield break;
+        }
+
+        var copy = Instantiate(cashExpression!, expressionStaticHolder);
+        var place = copy.transform;
+        place.localPosition = startPos;
+        var label = LabelOf(copy);
+        if (label is not null)
+        {
+            label.text = "$" + amount.ToString(CultureInfo.InvariantCulture);
+            if (red)
+            {
+                label.color = Color.red;
+            }
+        }
+
+        var t = 0f;
+        while (true)
+        {
+            t += Time.deltaTime * rate;
+            var u = Mathf.Clamp01(t);
+            place.localPosition = startPos + ((endPos - startPos) * u);
+
+            // Swells from 0.5 towards 1.0 over the first half, then drops to 0.75 and shrinks to nothing.
+            var scale = t < 0.5f ? 0.5f + ((1.5f - 0.5f) * u) : 1.5f + ((0f - 1.5f) * u);
+            place.localScale = new Vector3(scale, scale, scale);
+            yield return null;
+            if (t >= 1f)
+            {
+                Destroy(copy);
+                yield break;
+            }
+        }
+    }
+
+    private Text? SpawnLabel(GameObject template) => LabelOf(Instantiate(template, expressionStaticHolder));
+
+    /// <summary>The text a player reads on a copy: the last one drawn (any text before it is a backing or a shadow).</summary>
+    private Text? LabelOf(GameObject copy)
+    {
+        var texts = copy.GetComponentsInChildren<Text>(true);
+        var label = texts.Count > 0 ? texts[^1] : null;
+        if (label is null)
+        {
+            Host.Log.Error($"UIController: the template copy '{copy.name}' has no Text to write");
+        }
+
+        return label;
+    }
+
+    private bool CanSpawn(GameObject? template, string field)
+    {
+        if (template is not null && expressionStaticHolder is not null)
+        {
+            return true;
+        }
+
+        Host.Log.Error($"UIController: cannot spawn from {field}: {(template is null ? field : nameof(expressionStaticHolder))} is not set");
+        return false;
+    }
+
+    private bool HasItems<T>(T[]? items, string field)
+    {
+        if (items is { Length: > 0 })
+        {
+            return true;
+        }
+
+        Host.Log.Error($"UIController: {field} is empty; the feedback text is skipped");
+        return false;
+    }
+}
