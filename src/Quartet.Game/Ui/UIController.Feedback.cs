@@ -12,6 +12,9 @@ namespace Quartet.Game.Ui;
 /// <summary>Floating praise and reproach texts, money fly-outs and the money counter.</summary>
 public sealed partial class UIController
 {
+    /// <summary>Perfect expressions shown in a row since the last plain static praise.</summary>
+    private int perfectCounter;
+
     /// <summary>A floating praise text, only while nothing else floats in the holder.</summary>
     public void SpawnExpressionPositive()
     {

@@ -1,20 +1,22 @@
+using Quartet.Game.Feedback;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Game.Scenes.Shell;
 
 /// <summary>
-/// The haptic pattern files of the shell, read once per host from Content/haptics/ beside the program.
-/// A file that is missing or unreadable is logged and left out: the operation that plays it does nothing.
+/// The haptic pattern files of the shell, read and checked once per host from Content/haptics/ beside the
+/// program rather than at every scene load. A file that is missing or not a valid pattern is logged and
+/// left out: the operation that plays it does nothing.
 /// </summary>
 internal sealed class ShellContent
 {
     private ShellContent(GameHost host)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "Content", "haptics");
-        stamp = Read(host, folder, "stamp.ahap");
-        stars = Read(host, folder, "stars.ahap");
-        money = Read(host, folder, "money.ahap");
-        splash = Read(host, folder, "splash.ahap");
+        var folder = HapticPatternFiles.DefaultFolder;
+        stamp = HapticPatternFiles.Read(folder, HapticPatternFiles.Stamp, host.Log);
+        stars = HapticPatternFiles.Read(folder, HapticPatternFiles.Stars, host.Log);
+        money = HapticPatternFiles.Read(folder, HapticPatternFiles.Money, host.Log);
+        splash = HapticPatternFiles.Read(folder, HapticPatternFiles.Splash, host.Log);
     }
 
     public string? stamp { get; }
@@ -26,18 +28,4 @@ internal sealed class ShellContent
     public string? splash { get; }
 
     public static ShellContent For(GameHost host) => host.GetSystem(static h => new ShellContent(h));
-
-    private static string? Read(GameHost host, string folder, string file)
-    {
-        var path = Path.Combine(folder, file);
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Error($"haptic pattern '{path}' could not be read ({e.Message}); its pattern stays silent");
-            return null;
-        }
-    }
 }
