@@ -61,7 +61,7 @@ internal static class WindowRun
             host.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.LoadSceneNow(settings.scene ?? 0);
 
-            var hadFocus = false;
+            var pause = new FocusPause(unattended);
             for (long f = 0; f < frames && !session.levelsDone && !Raylib.WindowShouldClose(); f++)
             {
                 host.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -70,9 +70,7 @@ internal static class WindowRun
                     renderer.screenshotPath = settings.screenshot;
                 }
 
-                var focused = Raylib.IsWindowFocused();
-                hadFocus |= focused;
-                if (!unattended && hadFocus && !focused)
+                if (pause.Update(Raylib.IsWindowFocused()))
                 {
                     renderer.paused = true;
                     renderer.RenderFrame(host);

@@ -9,8 +9,8 @@ namespace Quartet.Platform.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int Segments = 24;
-    private const int Rings = 16;
+    private const int Segments = 20;
+    private const int Rings = 12;
 
     public static void Build(PrimitiveType type, out Vector3[] vertices, out Vector3[] normals, out Vector2[] uv, out int[] triangles)
     {

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Platform.Tests.Rendering;
+
+public sealed class PrimitiveGeometryTests
+{
+    public static TheoryData<PrimitiveType> Types => [.. Enum.GetValues<PrimitiveType>()];
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void Every_shape_fits_its_bounds_and_winds_clockwise_seen_from_outside(PrimitiveType type)
+    {
+        PrimitiveGeometry.Build(type, out var v, out var n, out var uv, out var t);
+        var bounds = Mesh.Primitive(type).bounds;
+        Assert.Equal(v.Length, n.Length);
+        Assert.Equal(v.Length, uv.Length);
+        Assert.NotEmpty(t);
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var p in v)
+        {
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+
+        Assert.True(Vector3.Distance(bounds.min, lo) < 1e-3f && Vector3.Distance(bounds.max, hi) < 1e-3f, $"{type}: {lo}..{hi} vs {bounds}");
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            Assert.True(Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0f, $"{type} triangle {i / 3} faces inward");
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    public void Closed_shapes_have_normals_pointing_away_from_their_centre(PrimitiveType type)
+    {
+        PrimitiveGeometry.Build(type, out var v, out var n, out _, out _);
+        for (var i = 0; i < v.Length; i++)
+        {
+            if (v[i].LengthSquared() > 1e-6f)
+            {
+                Assert.True(Vector3.Dot(v[i], n[i]) > 0f, $"{type} vertex {i} at {v[i]} has normal {n[i]}");
+            }
+        }
+    }
+}
