@@ -133,4 +133,39 @@ internal static class IconPainter
 
     /// <summary>A ring for the radial fill around the shutter.</summary>
     public static float ThickRing(Vector2 p) => Sdf.Ring(p, Vector2.Zero, 0.86f, 0.12f);
+
+    /// <summary>A round-topped tree on a trunk: the tree runner.</summary>
+    public static float Tree(Vector2 p)
+    {
+        var crown = MathF.Min(Sdf.Circle(p, new Vector2(0f, 0.28f), 0.46f), MathF.Min(
+            Sdf.Circle(p, new Vector2(-0.3f, 0.02f), 0.32f),
+            Sdf.Circle(p, new Vector2(0.3f, 0.02f), 0.32f)));
+        var trunk = Sdf.RoundBox(p, new Vector2(0f, -0.5f), new Vector2(0.11f, 0.32f), 0.05f);
+        return MathF.Min(crown, trunk);
+    }
+
+    /// <summary>A teddy's head with ears and a snout: the plush runner.</summary>
+    public static float Plush(Vector2 p)
+    {
+        var head = Sdf.Circle(p, new Vector2(0f, -0.08f), 0.58f);
+        var ears = MathF.Min(Sdf.Circle(p, new Vector2(-0.5f, 0.46f), 0.24f), Sdf.Circle(p, new Vector2(0.5f, 0.46f), 0.24f));
+        var face = MathF.Min(
+            MathF.Min(Sdf.Circle(p, new Vector2(-0.22f, 0.04f), 0.08f), Sdf.Circle(p, new Vector2(0.22f, 0.04f), 0.08f)),
+            Sdf.Circle(p, new Vector2(0f, -0.26f), 0.13f));
+        return MathF.Max(MathF.Min(head, ears), -face);
+    }
+
+    /// <summary>A figure striking a pose: the pose timing.</summary>
+    public static float Pose(Vector2 p)
+    {
+        var head = Sdf.Circle(p, new Vector2(0f, 0.58f), 0.2f);
+        var body = Sdf.Segment(p, new Vector2(0f, 0.3f), new Vector2(0f, -0.22f), 0.12f);
+        var arms = MathF.Min(
+            Sdf.Segment(p, new Vector2(0f, 0.22f), new Vector2(-0.52f, 0.52f), 0.09f),
+            Sdf.Segment(p, new Vector2(0f, 0.22f), new Vector2(0.5f, -0.02f), 0.09f));
+        var legs = MathF.Min(
+            Sdf.Segment(p, new Vector2(0f, -0.22f), new Vector2(-0.34f, -0.78f), 0.1f),
+            Sdf.Segment(p, new Vector2(0f, -0.22f), new Vector2(0.36f, -0.76f), 0.1f));
+        return MathF.Min(MathF.Min(head, body), MathF.Min(arms, legs));
+    }
 }

@@ -23,6 +23,9 @@ internal sealed class ShellArt
         camera = Icon("Camera", IconPainter.Camera);
         tap = Icon("Tap", IconPainter.Tap);
         question = Icon("Question", IconPainter.Question);
+        tree = Icon("Tree", IconPainter.Tree);
+        plush = Icon("Plush", IconPainter.Plush);
+        pose = Icon("Pose", IconPainter.Pose);
         ring = Sprite.Create(256, 256, IconPainter.Paint(256, IconPainter.ThickRing));
         ring.name = "Ring";
         glow = Sprite.Create(128, 128, IconPainter.Glow(128));
@@ -52,6 +55,12 @@ internal sealed class ShellArt
     public Sprite tap { get; }
 
     public Sprite question { get; }
+
+    public Sprite tree { get; }
+
+    public Sprite plush { get; }
+
+    public Sprite pose { get; }
 
     public Sprite ring { get; }
 
