@@ -8,6 +8,57 @@ public sealed class GameRunTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Fact]
+    public void A_first_run_saves_the_first_launch_progress_and_reports_the_start_of_level_1()
+    {
+        var run = ProgramRun.Of("--headless", "--frames", "120", "--data-dir", temp.path);
+
+        Assert.Equal(0, run.code);
+        var prefs = ProgramRun.Prefs(temp.path);
+        Assert.Equal(
+            [("LastScene", 1), ("currentLevel", 1), ("currentMoney", 0), ("highScore", 0), ("progressedLevels", 1)],
+            prefs.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, p.Value)));
+        Assert.DoesNotContain("canSFX", prefs.Keys);
+        Assert.DoesNotContain("canVibrate", prefs.Keys);
+        Assert.Equal(["initialize", "progression start 1"], ProgramRun.Analytics(temp.path));
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_folder_plays_build_index_1_again()
+    {
+        Assert.Equal(0, ProgramRun.Of("--headless", "--frames", "120", "--data-dir", temp.path).code);
+
+        var second = ProgramRun.Of("--headless", "--frames", "120", "--data-dir", temp.path, "--report", "-");
+
+        Assert.Equal(0, second.code);
+        using var report = System.Text.Json.JsonDocument.Parse(second.output);
+        var level = Assert.Single(report.RootElement.GetProperty("levels").EnumerateArray());
+        Assert.Equal(1, level.GetProperty("buildIndex").GetInt32());
+        Assert.Equal("1", level.GetProperty("level").GetString());
+        Assert.Equal(["initialize", "progression start 1", "initialize", "progression start 1"], ProgramRun.Analytics(temp.path));
+        Assert.Equal(1, ProgramRun.Prefs(temp.path)["LastScene"]);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "initialize", "progression start 1", "progression fail 1", "progression start 1" })]
+    [InlineData(false, new[] { "initialize", "progression start 1" })]
+    public void F1_in_a_replayed_script_restarts_the_level_when_developer_keys_are_on(bool dev, string[] expected)
+    {
+        var script = temp.File("f1.json");
+        File.WriteAllText(script, """
+            { "screen": [1080, 1920], "dt": 0.016666668, "seed": 7,
+              "events": [ { "frame": 30, "type": "keyDown", "key": "F1" },
+                          { "frame": 31, "type": "keyUp",   "key": "F1" } ] }
+            """);
+        var data = Path.Combine(temp.path, "data");
+        string[] devOption = dev ? ["--dev"] : [];
+
+        var run = ProgramRun.Of(["--headless", "--frames", "120", "--input", script, "--data-dir", data, .. devOption]);
+
+        Assert.Equal(0, run.code);
+        Assert.Equal(expected, ProgramRun.Analytics(data));
+    }
+
+    [Fact]
     public void Garbage_in_prefs_json_is_moved_aside_with_the_reason_logged_and_the_run_exits_0()
     {
         File.WriteAllText(temp.File("prefs.json"), "\u0001garbage{{");
