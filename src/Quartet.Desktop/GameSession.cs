@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quartet.Desktop.Cli;
 using Quartet.Desktop.Report;
+using Quartet.Game.Autoplay;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
@@ -23,6 +24,9 @@ internal sealed class GameSession : IDisposable
     private readonly NdjsonAnalytics? fileAnalytics;
     private readonly ReportingAnalytics analytics;
     private readonly InputScriptRecorder? recorder;
+    private readonly ScriptedInput? botInput;
+    private AutoplayDirector? director;
+    private int reported;
 
     /// <summary>
     /// Opens a run; <paramref name="defaultScreen"/> applies when neither the command line nor the script
@@ -68,16 +72,12 @@ internal sealed class GameSession : IDisposable
         report = new RunReport();
         analytics = new ReportingAnalytics(events, report);
 
-        var input = script is not null ? new ScriptedInput(script.events) : liveInput ?? new ScriptedInput();
+        // With --autoplay the bot's finger is the run's input: it presses through a scripted pointer.
+        botInput = settings.autoplay ? new ScriptedInput() : null;
+        IInputSource input = botInput ?? (script is not null ? new ScriptedInput(script.events) : liveInput ?? new ScriptedInput());
         if (settings.record is not null)
         {
             input = recorder = new InputScriptRecorder(input);
-        }
-
-        if (settings.autoplay)
-        {
-            // The bot plugs in here as the run's input source once it exists.
-            log.Error("--autoplay: the bot is not available yet; the run goes on with the input it was given");
         }
 
         hostOptions = new HostOptions
@@ -114,8 +114,8 @@ internal sealed class GameSession : IDisposable
 
     public RunReport report { get; }
 
-    /// <summary>True once the levels asked for with --levels are completed.</summary>
-    public bool levelsDone => settings.levels is { } n && report.completed >= n;
+    /// <summary>True once the levels asked for with --levels are completed, or the bot's play has stalled.</summary>
+    public bool levelsDone => (settings.levels is { } n && report.completed >= n) || director is { stalled: true };
 
     /// <summary>
     /// The frames to run: --frames, else as long as the replayed script lasts, else <paramref name="otherwise"/>.
@@ -141,6 +141,32 @@ internal sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(host);
         analytics.Attach(host);
         host.Haptics.device = settings.hapticsDevice;
+        if (botInput is not null)
+        {
+            director = new AutoplayDirector(host, botInput, settings.levels ?? 0);
+        }
+    }
+
+    /// <summary>Lets the bot (with --autoplay) decide the input of the frame about to run, and notes what it saw of the level.</summary>
+    public void BeforeFrame()
+    {
+        if (director is null)
+        {
+            return;
+        }
+
+        director.BeforeFrame();
+        for (; reported < director.levels.Count; reported++)
+        {
+            var seen = director.levels[reported];
+            if (report.current is { } level)
+            {
+                level.mechanic = seen.mechanic;
+                level.score = seen.score;
+                level.reward = seen.reward;
+                level.moneyAfter = seen.moneyAfter;
+            }
+        }
     }
 
     /// <summary>Writes the recording and the report; 0 when all went well, 1 when one of them could not be written.</summary>

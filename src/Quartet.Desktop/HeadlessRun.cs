@@ -36,6 +36,7 @@ internal static class HeadlessRun
         host.Boot(settings.scene ?? 0);
         for (long f = 0; f < frames && !session.levelsDone; f++)
         {
+            session.BeforeFrame();
             host.RunFrame(host.frameSeconds);
         }
 

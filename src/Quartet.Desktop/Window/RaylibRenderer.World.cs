@@ -30,6 +30,8 @@ internal sealed unsafe partial class RaylibRenderer
             Projection = CameraProjection.Perspective,
         };
 
+        // The camera's own clip planes: raylib's default near plane of 0.01 leaves too little depth precision.
+        Rlgl.SetClipPlanes(cam.nearClip, cam.farClip);
         Raylib.BeginMode3D(camera);
         var light = Mirror(list.lightDirection);
         var lc = new Vector3(list.lightColor.r, list.lightColor.g, list.lightColor.b);

@@ -79,6 +79,7 @@ internal static class WindowRun
                 }
 
                 renderer.paused = false;
+                session.BeforeFrame();
                 host.RunFrame(Raylib.GetFrameTime());
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartet.Game.Scenes.TreeRunner;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
@@ -12,8 +13,8 @@ public static class GameBuild
     public static IReadOnlyList<SceneBuilder> Create() =>
     [
         new SceneBuilder("Boot", static h => ShellBuilder.BuildBoot(h)),
-        new SceneBuilder("Level 1", static h => BuildPlaceholder(h)),
-        new SceneBuilder("Level 2", static h => BuildPlaceholder(h)),
+        TreeRunnerScenes.Level(0),
+        TreeRunnerScenes.Level(1),
         new SceneBuilder("Level 3", static h => BuildPlaceholder(h)),
     ];
 

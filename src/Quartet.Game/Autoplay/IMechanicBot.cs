@@ -1,0 +1,29 @@
+using Quartet.Platform.Hosting;
+
+namespace Quartet.Game.Autoplay;
+
+/// <summary>
+/// The part of the autoplay bot that knows one level mechanic: it recognises a scene of its mechanic, plays
+/// it through the pointer as a player would, and tells the score and reward of a finished level. The
+/// <see cref="AutoplayDirector"/> handles everything around play (start screen, panels, next level).
+/// </summary>
+public interface IMechanicBot
+{
+    /// <summary>The mechanic's name in reports, such as "tree runner".</summary>
+    string mechanic { get; }
+
+    /// <summary>True when the loaded scene of <paramref name="host"/> is a level of this mechanic.</summary>
+    bool Recognises(GameHost host);
+
+    /// <summary>A level of this mechanic has just started (after the start screen was dismissed).</summary>
+    void Begin(GameHost host, BotPointer pointer);
+
+    /// <summary>One frame of play: decides what the pointer does before the frame runs.</summary>
+    void Play(BotPointer pointer);
+
+    /// <summary>The score of the level as the end panel shows it.</summary>
+    int score { get; }
+
+    /// <summary>The money the finished level pays.</summary>
+    int reward { get; }
+}

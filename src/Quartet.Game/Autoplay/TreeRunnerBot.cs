@@ -1,0 +1,267 @@
+using System.Numerics;
+using Quartet.Game.Components;
+using Quartet.Game.Levels.TreeRunner;
+using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Physics;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Autoplay;
+
+/// <summary>
+/// Plays a tree-runner level: holds the pointer down and drags sideways so that the tree goes through the
+/// doorway that leaves it bigger, around obstacles and over pallets. It plans on a few lanes across the
+/// track: the nearest piece ahead decides first, later pieces break ties, and of the lanes left the one
+/// nearest the tree wins.
+/// </summary>
+public sealed class TreeRunnerBot : IMechanicBot
+{
+    /// <summary>How far ahead of the tree the bot looks, in world units.</summary>
+    public const float LookAhead = 80f;
+
+    /// <summary>How fast the bot's finger moves across the screen, in pixels per second.</summary>
+    public const float FingerSpeed = 2600f;
+
+    private const int LaneCount = 11;
+    private const float LaneStep = 2f;
+    private const float Loss = -10f;
+
+    private readonly float[] lanes = new float[LaneCount];
+    private readonly float[] values = new float[LaneCount];
+    private readonly bool[] open = new bool[LaneCount];
+    private readonly List<TreePiece> pieces = [];
+    private GameHost? host;
+    private Grove_TreeController? tree;
+    private float pressDepth;
+    private float offsetX;
+    private bool holding;
+    private int next;
+
+    public TreeRunnerBot()
+    {
+        for (var i = 0; i < LaneCount; i++)
+        {
+            lanes[i] = (i - (LaneCount / 2)) * LaneStep;
+        }
+    }
+
+    public string mechanic => "tree runner";
+
+    public int score => tree?.savedTrees ?? 0;
+
+    public int reward => Grove_TreeController.Reward(score);
+
+    /// <summary>The lane the bot steers for at the moment.</summary>
+    public float targetX { get; private set; }
+
+    public bool Recognises(GameHost host) => SameHost.Of(Grove_TreeController.Instance, host) is not null;
+
+    public void Begin(GameHost host, BotPointer pointer)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        this.host = host;
+        tree = SameHost.Of(Grove_TreeController.Instance, host);
+        holding = false;
+        next = 0;
+        targetX = 0f;
+        pieces.Clear();
+        var gates = host.World.FindObjectsOfType<ChoiceGate>();
+        for (var i = 0; i < gates.Count; i++)
+        {
+            pieces.Add(new TreePiece(gates[i].transform.position.Z, 0f, 0f, gates[i], null, null, null));
+        }
+
+        var obstacles = host.World.FindObjectsOfType<Grove_Obstacle>();
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            pieces.Add(Touchable(obstacles[i], obstacles[i], null));
+        }
+
+        var pallets = host.World.FindObjectsOfType<Grove_Pallette>();
+        for (var i = 0; i < pallets.Count; i++)
+        {
+            pieces.Add(Touchable(pallets[i], null, pallets[i]));
+        }
+
+        pieces.Sort(static (a, b) => a.z.CompareTo(b.z));
+    }
+
+    public void Play(BotPointer pointer)
+    {
+        ArgumentNullException.ThrowIfNull(pointer);
+        var steer = tree?.dragMove;
+        var cam = host is null ? null : Camera.Main(host);
+        if (tree is null || !tree.isLive || steer is null || cam is null)
+        {
+            return;
+        }
+
+        if (!steer.isActiveAndEnabled)
+        {
+            if (pointer.isDown)
+            {
+                pointer.Release();
+            }
+
+            return;
+        }
+
+        var steered = steer.transform;
+        if (!holding)
+        {
+            Hold(pointer, cam, steered.position);
+            return;
+        }
+
+        targetX = Plan(tree.transform.position.Z, steered.localPosition.X);
+        pointer.MoveTo(FingerToward(pointer.position, PointerFor(cam, targetX, pointer.position.Y)));
+    }
+
+    private static TreePiece Touchable(Component piece, Grove_Obstacle? obstacle, Grove_Pallette? pallet)
+    {
+        var collider = piece.GetComponent<Collider>();
+        var bounds = collider?.bounds;
+        var x = bounds?.center.X ?? piece.transform.position.X;
+        var half = bounds?.extents.X ?? 1f;
+        return new TreePiece(piece.transform.position.Z, x, half, null, obstacle, pallet, collider);
+    }
+
+    /// <summary>Presses low in the middle of the screen and notes the drag reference the steering takes there.</summary>
+    private void Hold(BotPointer pointer, Camera cam, Vector3 steeredPosition)
+    {
+        var at = new Vector2(host!.Input.screenWidth * 0.5f, host.Input.screenHeight * 0.25f);
+        pressDepth = cam.WorldToScreenPoint(steeredPosition).Z;
+        offsetX = steeredPosition.X - cam.ScreenToWorldPoint(new Vector3(at, pressDepth)).X;
+        pointer.Press(at);
+        holding = true;
+    }
+
+    /// <summary>The pointer x at which the steering's target is <paramref name="x"/>.</summary>
+    private float PointerFor(Camera cam, float x, float y)
+    {
+        var a = cam.ScreenToWorldPoint(new Vector3(0f, y, pressDepth)).X;
+        var b = cam.ScreenToWorldPoint(new Vector3(1f, y, pressDepth)).X - a;
+        var px = MathF.Abs(b) < 1e-6f ? 0f : (x - offsetX - a) / b;
+        return Math.Clamp(px, 0f, host!.Input.screenWidth);
+    }
+
+    private Vector2 FingerToward(Vector2 from, float x)
+    {
+        var step = FingerSpeed * host!.Time.unscaledDeltaTime;
+        var dx = Math.Clamp(x - from.X, -step, step);
+        return new Vector2(from.X + dx, from.Y);
+    }
+
+    /// <summary>The lane to steer for, given the tree's forward position and its current sideways place.</summary>
+    private float Plan(float treeZ, float currentX)
+    {
+        while (next < pieces.Count && pieces[next].z < treeZ - 4f)
+        {
+            next++;
+        }
+
+        for (var i = 0; i < LaneCount; i++)
+        {
+            open[i] = true;
+        }
+
+        var radius = TreeRadius();
+        var g = tree!.treeGrowthVal;
+        var left = LaneCount;
+        for (var k = next; k < pieces.Count && left > 1; k++)
+        {
+            var piece = pieces[k];
+            if (piece.z > treeZ + LookAhead)
+            {
+                break;
+            }
+
+            if (!piece.isLive)
+            {
+                continue;
+            }
+
+            var best = float.NegativeInfinity;
+            for (var i = 0; i < LaneCount; i++)
+            {
+                if (open[i])
+                {
+                    values[i] = Value(piece, lanes[i], radius, g);
+                    best = MathF.Max(best, values[i]);
+                }
+            }
+
+            left = 0;
+            for (var i = 0; i < LaneCount; i++)
+            {
+                if (open[i] && values[i] < best - 1e-4f)
+                {
+                    open[i] = false;
+                }
+
+                left += open[i] ? 1 : 0;
+            }
+        }
+
+        var pick = currentX;
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < LaneCount; i++)
+        {
+            var d = MathF.Abs(lanes[i] - currentX);
+            if (open[i] && d < nearest)
+            {
+                nearest = d;
+                pick = lanes[i];
+            }
+        }
+
+        return pick;
+    }
+
+    /// <summary>What touching <paramref name="piece"/> from lane <paramref name="x"/> does: the growth it leaves, or a loss.</summary>
+    private float Value(TreePiece piece, float x, float radius, float g)
+    {
+        if (piece.gate is { } gate)
+        {
+            if (MathF.Abs(x) < radius + 1f)
+            {
+                // Straddling the post between the doorways: which one fires is anyone's guess.
+                return Loss / 2f;
+            }
+
+            var choice = gate.gateData[x < 0f ? 0 : 1];
+            var result = tree!.Grown(choice.operation, choice.value);
+            return choice.operation == ChoiceGate.MathOperations.sub && result == 0f ? Loss : result;
+        }
+
+        var touches = MathF.Abs(x - piece.x) < piece.halfWidth + radius + 0.8f;
+        if (!touches)
+        {
+            return 0f;
+        }
+
+        if (piece.obstacle is { } obstacle)
+        {
+            if (obstacle.damageType == ChoiceGate.MathOperations.sub && g == 0f)
+            {
+                return obstacle.endRamp ? 0f : Loss;
+            }
+
+            return tree!.Grown(obstacle.damageType, obstacle.damageAmount) - g;
+        }
+
+        return tree!.Grown(ChoiceGate.MathOperations.add, Grove_Pallette.Feed) - g;
+    }
+
+    private float TreeRadius()
+    {
+        var c = tree!.treeCollider;
+        if (c is null)
+        {
+            return 1.5f;
+        }
+
+        var e = c.bounds.extents;
+        return MathF.Min(e.X, e.Z);
+    }
+}

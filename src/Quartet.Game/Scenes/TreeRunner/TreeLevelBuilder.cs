@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+using Quartet.Game.Levels.TreeRunner;
+using Quartet.Platform.Animation;
+using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Scenes.TreeRunner;
+
+/// <summary>
+/// Builds a tree-runner level scene: the shell, then the track, the tree, the gates, pallets and obstacles,
+/// the ramp and the lumberjack row, laid out from the level's data file.
+/// </summary>
+public static partial class TreeLevelBuilder
+{
+    /// <summary>Builds level <paramref name="index"/> of <paramref name="catalog"/> (or the next good one) into the host's scene.</summary>
+    public static void Build(GameHost host, TreeLevelCatalog catalog, int index)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(catalog);
+        var data = catalog.Resolve(index, host.Log);
+        if (data is null)
+        {
+            ShellBuilder.Build(host);
+            var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
+            cam.AddComponent<Camera>().backgroundColor = TreePalette.Sky;
+            return;
+        }
+
+        Build(host, data);
+    }
+
+    /// <summary>Builds the shell and the level laid out by <paramref name="data"/>.</summary>
+    public static void Build(GameHost host, TreeLevelData data)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(data);
+        ShellBuilder.Build(host);
+        var t = TreeTemplates.For(host);
+        var level = new GameObject(host, "Level " + data.name);
+        Environment(host, t, level.transform, data);
+        Tree(host, t, data);
+
+        var track = new GameObject(host, "Track", level.transform).transform;
+        for (var i = 0; i < data.gates.Count; i++)
+        {
+            Gate(host, t, track, data.gates[i]);
+        }
+
+        for (var i = 0; i < data.pallets.Count; i++)
+        {
+            var p = data.pallets[i];
+            host.World.Instantiate(t.pallet, track).transform.localPosition = new Vector3(p.x, 0f, p.z);
+        }
+
+        for (var i = 0; i < data.obstacles.Count; i++)
+        {
+            Obstacle(host, t, track, data.obstacles[i]);
+        }
+
+        Ramp(host, t, level.transform, data);
+        var row = new GameObject(host, "Lumberjacks", level.transform);
+        row.transform.localPosition = new Vector3(0f, 0f, data.lumberjackZ);
+        var spawner = row.AddComponent<Grove_LumberjackSpawner>();
+        spawner.spawnObject = t.lumberjack;
+        spawner.spawnCount = data.lumberjacks.count;
+    }
+
+    private static void Tree(GameHost host, TreeTemplates t, TreeLevelData data)
+    {
+        var tree = host.World.Instantiate(t.tree);
+        var controller = tree.GetComponent<Grove_TreeController>()!;
+        controller.treeGrowthVal = data.startGrowth;
+        controller.camMaxPos = data.camMaxPos;
+        controller.autoMove!.direction = new Vector3(0f, 0f, data.runSpeed);
+
+        // The growth pose of the start growth, until the first change scrubs it.
+        controller.treeControllerAnim!.Play(TreeAnimations.GrowthState, -1, data.startGrowth);
+    }
+
+    private static void Gate(GameHost host, TreeTemplates t, Transform track, TreeGateData data)
+    {
+        var gate = host.World.Instantiate(t.gate, track);
+        gate.transform.localPosition = new Vector3(0f, 0f, data.z);
+        var choices = gate.GetComponent<ChoiceGate>()!.gateData;
+        choices[0].operation = data.left.operation;
+        choices[0].value = data.left.value;
+        choices[1].operation = data.right.operation;
+        choices[1].value = data.right.value;
+    }
+
+    private static void Obstacle(GameHost host, TreeTemplates t, Transform track, TreeObstacleData data)
+    {
+        var go = host.World.Instantiate(t.obstacle, track);
+        go.transform.localPosition = new Vector3(data.x, 0f, data.z);
+        var obstacle = go.GetComponent<Grove_Obstacle>()!;
+        obstacle.damageType = data.damageType;
+        obstacle.damageAmount = data.damageAmount;
+        obstacle.endRamp = data.endRamp;
+        var label = go.transform.Find("Damage")?.gameObject.GetComponent<TextMesh>();
+        if (label is not null)
+        {
+            label.text = ChoiceGate.Prefix(data.damageType) + data.damageAmount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void Ramp(GameHost host, TreeTemplates t, Transform level, TreeLevelData data)
+    {
+        var ramp = new GameObject(host, "Ramp", level).transform;
+        var p = t.palette;
+        var start = data.rampStart;
+        var end = data.lastTileZ;
+        Slab(host, ramp, "Runway", p.rampGold, new Vector3(0f, 0.12f, (start + end + 12f) * 0.5f), new Vector3(TreeTemplates.RampHalfWidth * 2f, 0.24f, end - start + 12f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Slab(host, ramp, "Rail", p.rampStripe, new Vector3(side * (TreeTemplates.RampHalfWidth + 0.4f), 0.5f, (start + end + 12f) * 0.5f), new Vector3(0.8f, 1f, end - start + 12f));
+        }
+
+        t.Arch(ramp, start, TreeTrack.HalfWidth, 24f, p.rampStripe, p.rampGold);
+        host.World.Instantiate(t.rampStart, ramp).transform.localPosition = new Vector3(0f, 0f, start);
+        var multipliers = data.ramp.multipliers;
+        for (var i = 0; i < multipliers.Count; i++)
+        {
+            var z = data.MultiplierZ(i);
+            t.Arch(ramp, z, TreeTemplates.RampHalfWidth, 19f, p.post, p.post);
+            var gate = host.World.Instantiate(t.multiplierGate, ramp);
+            gate.transform.localPosition = new Vector3(0f, 0f, z);
+            gate.GetComponent<Grove_EndMultGate>()!.multiplier = multipliers[i];
+        }
+
+        for (var k = 0; k < 4; k++)
+        {
+            Slab(host, ramp, "Finish", k % 2 == 0 ? p.finishWhite : p.finishRed, new Vector3(0f, 0.26f, end - 1.5f + k), new Vector3(TreeTemplates.RampHalfWidth * 2f, 0.04f, 1f));
+        }
+
+        t.Arch(ramp, end, TreeTemplates.RampHalfWidth + 1f, 26f, p.finishRed, p.finishWhite);
+        host.World.Instantiate(t.lastTile, ramp).transform.localPosition = new Vector3(0f, 0f, end);
+    }
+
+    private static GameObject Slab(GameHost host, Transform parent, string name, Material material, Vector3 centre, Vector3 size)
+    {
+        var go = Primitives.Create(host, PrimitiveType.Cube, name, parent, material.color);
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        go.transform.localPosition = centre;
+        go.transform.localScale = size;
+        return go;
+    }
+
+    private static void Light(GameHost host)
+    {
+        var sun = new GameObject(host, "Sun");
+        sun.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<Light>().intensity = 1f;
+        RenderSettings.For(host).ambientColor = new Color(0.55f, 0.58f, 0.62f, 1f);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Scenes.TreeRunner;
+
+/// <summary>
+/// The object templates of the tree-runner levels, made once per host and copied into every level scene:
+/// the tree with its camera rig, the gates, pallets and obstacles, the ramp pieces, the lumberjack and the
+/// scenery. Shapes are built from primitives that share the palette's materials.
+/// </summary>
+internal sealed partial class TreeTemplates
+{
+    private readonly GameHost host;
+
+    private TreeTemplates(GameHost host)
+    {
+        this.host = host;
+        palette = new TreePalette();
+        animations = new TreeAnimations();
+        doorwaySprite = Sprite.RoundedRect(140, 180, 26f, Color.white, 10f);
+        bandSprite = Sprite.RoundedRect(140, 24, 10f, Color.white, 10f);
+        panelSprite = Sprite.RoundedRect(160, 150, 30f, Color.white, 10f);
+        tree = BuildTree();
+        gate = BuildGate();
+        pallet = BuildPallet();
+        obstacle = BuildObstacle();
+        rampStart = BuildRampStart();
+        multiplierGate = BuildMultiplierGate();
+        lastTile = BuildLastTile();
+        lumberjack = BuildLumberjack();
+        pine = BuildPine();
+        roundTree = BuildRoundTree();
+        bush = BuildBush();
+        rock = BuildRock();
+    }
+
+    public TreePalette palette { get; }
+
+    public TreeAnimations animations { get; }
+
+    public GameObject tree { get; }
+
+    public GameObject gate { get; }
+
+    public GameObject pallet { get; }
+
+    public GameObject obstacle { get; }
+
+    public GameObject rampStart { get; }
+
+    public GameObject multiplierGate { get; }
+
+    public GameObject lastTile { get; }
+
+    public GameObject lumberjack { get; }
+
+    public GameObject pine { get; }
+
+    public GameObject roundTree { get; }
+
+    public GameObject bush { get; }
+
+    public GameObject rock { get; }
+
+    private Sprite doorwaySprite { get; }
+
+    private Sprite bandSprite { get; }
+
+    private Sprite panelSprite { get; }
+
+    /// <summary>The templates of <paramref name="host"/>, made on first use.</summary>
+    public static TreeTemplates For(GameHost host) => host.GetSystem(static h => new TreeTemplates(h));
+
+    /// <summary>A primitive part under <paramref name="parent"/> wearing a shared material.</summary>
+    private GameObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        var go = Primitives.Create(host, type, name, parent, material.color);
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
+        go.transform.localScale = scale;
+        return go;
+    }
+
+    private GameObject Empty(Transform parent, string name, Vector3 position, Vector3 euler = default)
+    {
+        var go = new GameObject(host, name, parent);
+        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
+        return go;
+    }
+
+    private TextMesh Label(Transform parent, string name, Vector3 position, int fontSize, Color color, string text = "")
+    {
+        var go = new GameObject(host, name, parent);
+        go.transform.localPosition = position;
+        var label = go.AddComponent<TextMesh>();
+        label.fontSize = fontSize;
+        label.color = color;
+        label.fontStyle = Quartet.Platform.Ui.FontStyle.Bold;
+        label.text = text;
+        return label;
+    }
+
+    private SpriteRenderer Panel(Transform parent, string name, Sprite sprite, Vector3 position, Color color)
+    {
+        var go = new GameObject(host, name, parent);
+        go.transform.localPosition = position;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.color = color;
+        return sr;
+    }
+}

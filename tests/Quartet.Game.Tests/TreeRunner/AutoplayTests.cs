@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Quartet.Game.Autoplay;
+using Quartet.Game.Scenes;
+using Quartet.Platform.Analytics;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Storage;
+
+namespace Quartet.Game.Tests.TreeRunner;
+
+public sealed class AutoplayTests
+{
+    [Fact]
+    public void The_bot_wins_both_tree_levels_from_a_fresh_data_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("quartet-autoplay-").FullName;
+        try
+        {
+            List<AutoplayLevelReport> levels;
+            using (var log = new Log(TextWriter.Null))
+            using (var analytics = new NdjsonAnalytics(Path.Combine(folder, NdjsonAnalytics.FileName), log))
+            {
+                var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = new PrefsFileStore(folder, log), analytics = analytics, log = log });
+                var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 2);
+                host.Boot();
+                for (var frame = 0; frame < 60 * 300 && !director.isFinished; frame++)
+                {
+                    director.BeforeFrame();
+                    host.RunFrame(host.frameSeconds);
+                }
+
+                levels = [.. director.levels];
+                Assert.True(director.isFinished, "the bot did not finish two levels in five minutes of play");
+                Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
+            }
+
+            Assert.Equal([1, 2], levels.ConvertAll(l => l.buildIndex));
+            Assert.All(levels, l => Assert.Equal("complete", l.result));
+            Assert.All(levels, l => Assert.Equal("tree runner", l.mechanic));
+            Assert.All(levels, l => Assert.True(l.score > 0, $"level {l.buildIndex} saved no tree"));
+            Assert.Equal(levels[0].reward + levels[1].reward, levels[1].moneyAfter);
+
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, PrefsFileStore.FileName)));
+            var saved = prefs.RootElement;
+            Assert.Equal(3, saved.GetProperty("currentLevel").GetInt32());
+            Assert.Equal(3, saved.GetProperty("progressedLevels").GetInt32());
+            Assert.Equal(levels[1].moneyAfter, saved.GetProperty("currentMoney").GetInt32());
+            Assert.Equal(Math.Max(levels[0].score, levels[1].score), saved.GetProperty("highScore").GetInt32());
+            Assert.True(saved.GetProperty("LastScene").GetInt32() >= 2);
+            Assert.False(saved.TryGetProperty("canSFX", out _));
+            Assert.False(saved.TryGetProperty("canVibrate", out _));
+
+            var events = new List<string>();
+            foreach (var line in File.ReadAllLines(Path.Combine(folder, NdjsonAnalytics.FileName)))
+            {
+                using var e = JsonDocument.Parse(line);
+                var r = e.RootElement;
+                var name = r.GetProperty("event").GetString()!;
+                events.Add(name == "progression" ? r.GetProperty("status").GetString() + " " + r.GetProperty("level").GetString() : name);
+            }
+
+            Assert.Equal(["initialize", "start 1", "complete 1", "start 2", "complete 2", "start 3"], events.GetRange(0, Math.Min(6, events.Count)));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Quartet.Game.Levels.TreeRunner;
+using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Platform.Diagnostics;
+
+namespace Quartet.Game.Tests.TreeRunner;
+
+public sealed class LevelFileTests
+{
+    private static string Shipped(string file) => File.ReadAllText(Path.Combine(TreeLevelCatalog.DefaultFolder, file));
+
+    /// <summary>The shipped first level with one change made to its JSON.</summary>
+    private static string Mutated(Action<JsonObject> change)
+    {
+        var root = JsonNode.Parse(Shipped("tree-01.json"))!.AsObject();
+        change(root);
+        return root.ToJsonString();
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string, string> BadFields => new()
+    {
+        { "no name", r => r.Remove("name"), "name", "is missing" },
+        { "length as text", r => r["trackLength"] = "long", "trackLength", "expected a number from 100 to 5000, found \"long\"" },
+        { "growth above one", r => r["startGrowth"] = 1.5, "startGrowth", "expected a number from 0 to 1" },
+        { "unknown sign", r => r["gates"]![1]!["left"]!["operation"] = "plus", "gates[1].left.operation", "expected one of \"add\", \"sub\", \"div\", \"mult\", found \"plus\"" },
+        { "division by zero", r => r["gates"]![2]!["right"]!["value"] = 0, "gates[2].right.value", "expected a whole number from 1 to 1000, found 0" },
+        { "fractional operand", r => r["gates"]![0]!["left"]!["value"] = 1.5, "gates[0].left.value", "expected a whole number" },
+        { "gate beyond the track", r => r["gates"]![0]!["z"] = 9000, "gates[0].z", "expected a number from 1 to 639" },
+        { "misspelt field", r => r["gatse"] = new JsonArray(), "gatse", "is not a field of this object" },
+        { "camera with two numbers", r => r["camMaxPos"] = new JsonArray(0, 30), "camMaxPos", "expected a list of three numbers" },
+        { "no multipliers", r => r["ramp"]!["multipliers"] = new JsonArray(), "ramp.multipliers", "expected at least one multiplier" },
+        { "too many lumberjacks", r => r["lumberjacks"]!["count"] = 500, "lumberjacks.count", "expected a whole number from 0 to 200, found 500" },
+        { "obstacle past the ramp", r => r["obstacles"]![0]!["z"] = 5000, "obstacles[0].z", "expected a number from 1 to" },
+        { "flag as number", r => r["obstacles"]![0]!["endRamp"] = 1, "obstacles[0].endRamp", "expected true or false, found 1" },
+        { "pallet off the track", r => r["pallets"]![0]!["x"] = -40, "pallets[0].x", "expected a number from -11 to 11" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFields))]
+    public void A_bad_field_is_named_with_what_was_expected(string label, Action<JsonObject> change, string field, string problem)
+    {
+        var e = Assert.Throws<LevelDataException>(() => TreeLevelFile.Parse("tree-01.json", Mutated(change)));
+        Assert.Equal("tree-01.json", e.file);
+        Assert.Equal(field, e.field);
+        Assert.Contains(problem, e.problem, StringComparison.Ordinal);
+        Assert.StartsWith("tree-01.json: " + field + ": ", e.Message, StringComparison.Ordinal);
+        Assert.NotEmpty(label);
+    }
+
+    [Fact]
+    public void Text_that_is_not_JSON_is_refused_with_its_place()
+    {
+        var e = Assert.Throws<LevelDataException>(() => TreeLevelFile.Parse("broken.json", "{\n  \"name\": \"x\",\n  oops\n}"));
+        Assert.Equal("(file)", e.field);
+        Assert.Contains("line 3", e.problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_shipped_levels_are_good_and_differ()
+    {
+        var one = TreeLevelFile.Load(Path.Combine(TreeLevelCatalog.DefaultFolder, "tree-01.json"));
+        var two = TreeLevelFile.Load(Path.Combine(TreeLevelCatalog.DefaultFolder, "tree-02.json"));
+        Assert.NotEqual(one.name, two.name);
+        Assert.NotEqual(one.gates.Count, two.gates.Count);
+        Assert.Contains(two.obstacles, o => o.endRamp);
+        Assert.All(one.gates, g => Assert.InRange(g.z, 1f, one.trackLength));
+        Assert.Equal(ChoiceGate.MathOperations.add, one.gates[0].left.operation);
+        Assert.Equal(150, one.gates[0].left.value);
+    }
+
+    [Fact]
+    public void A_bad_level_falls_back_to_the_next_good_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("quartet-levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "a.json"), Mutated(r => r["runSpeed"] = -3));
+            File.WriteAllText(Path.Combine(folder, "b.json"), Shipped("tree-02.json"));
+            var log = new Log(TextWriter.Null);
+            var catalog = new TreeLevelCatalog(folder, ["a.json", "b.json", "missing.json"]);
+
+            var data = catalog.Resolve(0, log);
+
+            Assert.Equal("Axe Alley", data!.name);
+            Assert.True(log.Contains(LogLevel.Error, "a.json: runSpeed: expected a number from 1 to 200, found -3"));
+            Assert.Equal("Axe Alley", catalog.Resolve(2, log)!.name);
+            Assert.True(log.Contains(LogLevel.Error, "missing.json: (file): cannot be read"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void No_good_level_at_all_gives_nothing_and_says_so()
+    {
+        var folder = Directory.CreateTempSubdirectory("quartet-levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "a.json"), "[]");
+            var log = new Log(TextWriter.Null);
+            Assert.Null(new TreeLevelCatalog(folder, ["a.json"]).Resolve(0, log));
+            Assert.True(log.Contains(LogLevel.Error, "a.json: (top level): expected an object, found a list"));
+            Assert.True(log.Contains(LogLevel.Error, "no good tree level file"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}

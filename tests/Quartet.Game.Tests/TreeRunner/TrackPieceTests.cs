@@ -1,0 +1,98 @@
+using System.Globalization;
+using Quartet.Game.Levels.TreeRunner;
+using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+using static Quartet.Game.Levels.TreeRunner.ChoiceGate;
+
+namespace Quartet.Game.Tests.TreeRunner;
+
+public sealed class TrackPieceTests
+{
+    public static TheoryData<MathOperations, int, string, bool> Labels => new()
+    {
+        { MathOperations.add, 50, "+50", true },
+        { MathOperations.div, 2, "\u00F72", false },
+        { MathOperations.sub, -5, "--5", false },
+        { MathOperations.mult, 3, "x3", true },
+        { (MathOperations)7, 4, "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void A_doorway_shows_its_sign_and_number_in_the_colour_of_its_operation(MathOperations op, int value, string label, bool positive)
+    {
+        var scene = new TreeScene(TreeScene.Layout(gates: [new TreeGateData(100f, new TreeGateChoice(op, value), new TreeGateChoice(MathOperations.add, 1))]));
+        var gate = scene.Host.World.FindObjectOfType<ChoiceGate>()!;
+        var door = gate.gateData[0].option!;
+        var colour = positive ? gate.clrPositive : gate.clrNegative;
+
+        Assert.Equal(label, door.textLabel!.text);
+        Assert.Equal(colour, door.gateWallSr!.color);
+        Assert.All(door.gateWallSr.GetComponentsInChildren<SpriteRenderer>(), sr => Assert.Equal(colour, sr.color));
+        Assert.Equal(0, door.gateIndex);
+        Assert.Equal(1, gate.gateData[1].option!.gateIndex);
+    }
+
+    public static TheoryData<int, int, float> Progress => new()
+    {
+        // progressed levels, lumberjacks, multiplier factor
+        { 5, 5, 1f },
+        { 6, 30, 1.1f },
+        { 7, 38, 1.1f + (2.9f / 19f) },
+        { 25, 200, 4f },
+        { 40, 200, 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Progress))]
+    public void From_the_sixth_level_on_the_row_and_the_multipliers_grow(int progressed, int lumberjacks, float factor)
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 5, multipliers: [2f, 2.5f]), progressedLevels: progressed);
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        var gates = scene.Host.World.FindObjectsOfType<Grove_EndMultGate>().FindAll(g => !g.initialGate && !g.lastTile);
+
+        Assert.Equal(lumberjacks, row.Count);
+        Assert.Equal(2f * factor, gates[0].multiplier, 4);
+        Assert.Equal(2.5f * factor, gates[1].multiplier, 4);
+        Assert.Equal(Grove_EndMultGate.Label(gates[1].multiplier), gates[1].multText!.text);
+    }
+
+    [Fact]
+    public void The_row_is_numbered_spaced_forty_apart_and_grows_from_scale_one_toward_three()
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 4));
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        for (var i = 0; i < row.Count; i++)
+        {
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), row[i].jackIndexTxt!.text);
+            Assert.Equal(40f * i, row[i].transform.localPosition.Z, 4);
+            Assert.Equal(1f + (2f * i / 4f), row[i].jack!.transform.localScale.X, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(2.5f, "x2.5")]
+    [InlineData(2f, "x2")]
+    [InlineData(2.2000000476837f, "x2.2")]
+    [InlineData(8.0421f, "x8")]
+    public void Multiplier_labels_show_at_most_one_decimal_place(float value, string label) =>
+        Assert.Equal(label, Grove_EndMultGate.Label(value));
+
+    [Fact]
+    public void A_crushed_lumberjack_sinks_by_thirteen_times_its_scale()
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 3));
+        var jack = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>()[2];
+        var figure = jack.jack!.transform;
+        var before = figure.localPosition.Y;
+        jack.OnTriggerEnter(scene.tree.treeCollider!);
+        scene.Seconds(0.3f);
+
+        Assert.Equal(before - (13f * figure.localScale.X), figure.localPosition.Y, 3);
+        Assert.True(jack.squashFX!.activeSelf);
+        Assert.False(figure.gameObject.GetComponent<Platform.Animation.Animator>()!.enabled);
+        Assert.Equal(1, scene.tree.savedTrees);
+        Assert.Equal(Color.white, jack.jackIndexTxt!.color);
+    }
+}
