@@ -152,7 +152,7 @@ public static partial class TreeLevelBuilder
     {
         var sun = new GameObject(host, "Sun");
         sun.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<Light>().intensity = 1f;
-        RenderSettings.For(host).ambientColor = new Color(0.55f, 0.58f, 0.62f, 1f);
+        sun.AddComponent<Light>().intensity = 0.85f;
+        RenderSettings.For(host).ambientColor = new Color(0.5f, 0.52f, 0.58f, 1f);
     }
 }

@@ -11,9 +11,9 @@ internal sealed class TreePalette
     public readonly Material leaves = new(Color.FromHex("#4CB944"), "Leaves");
     public readonly Material leavesLight = new(Color.FromHex("#7FD85A"), "Leaves light");
     public readonly Material leavesDark = new(Color.FromHex("#2E8B3E"), "Leaves dark");
-    public readonly Material grass = new(Color.FromHex("#8FD16A"), "Grass");
-    public readonly Material meadow = new(Color.FromHex("#A6DB78"), "Meadow");
-    public readonly Material road = new(Color.FromHex("#E8D3A8"), "Road");
+    public readonly Material grass = new(Color.FromHex("#79BF57"), "Grass");
+    public readonly Material meadow = new(Color.FromHex("#8CCB62"), "Meadow");
+    public readonly Material road = new(Color.FromHex("#C7B08A"), "Road");
     public readonly Material roadEdge = new(Color.FromHex("#FFFFFF"), "Road edge");
     public readonly Material curb = new(Color.FromHex("#F06A5A"), "Curb");
     public readonly Material plank = new(Color.FromHex("#D9A05B"), "Plank");

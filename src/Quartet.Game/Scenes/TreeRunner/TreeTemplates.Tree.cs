@@ -15,8 +15,11 @@ internal sealed partial class TreeTemplates
     /// <summary>The trunk length that the multipliers lengthen, at the start of a level (before the growth scale).</summary>
     public const float TrunkLength = 10f;
 
+    /// <summary>How far the camera looks down, in degrees.</summary>
+    public const float CameraPitch = 17f;
+
     /// <summary>The camera's local position in its rig at the start of a level.</summary>
-    public static readonly Vector3 CameraStart = new(0f, 20f, -34f);
+    public static readonly Vector3 CameraStart = new(0f, 17f, -30f);
 
     private GameObject BuildTree()
     {
@@ -25,7 +28,7 @@ internal sealed partial class TreeTemplates
         controller.autoMove = root.AddComponent<AutoMove>();
 
         var rig = Empty(root.transform, "CameraRig", Vector3.Zero);
-        var camObject = Empty(rig.transform, "Main Camera", CameraStart, new Vector3(24f, 0f, 0f));
+        var camObject = Empty(rig.transform, "Main Camera", CameraStart, new Vector3(CameraPitch, 0f, 0f));
         camObject.tag = "MainCamera";
         var cam = camObject.AddComponent<Camera>();
         cam.fieldOfView = 65f;
