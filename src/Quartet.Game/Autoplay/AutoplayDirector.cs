@@ -168,7 +168,7 @@ public sealed class AutoplayDirector
             return;
         }
 
-        if (ScreenControls.TryFindButton(ui.startPanel, out var at))
+        if (ScreenControls.TryFindControl(ui.startPanel, out var at))
         {
             pointer.Tap(at);
         }
@@ -210,7 +210,7 @@ public sealed class AutoplayDirector
         }
 
         var panel = IsShown(ui.levelCompleteScorePanel) ? ui.levelCompleteScorePanel : ui.levelCompleteStarsPanel;
-        if (!ScreenControls.TryFindButton(panel, out var at))
+        if (!ScreenControls.TryFindControl(panel, out var at))
         {
             return;
         }
@@ -229,7 +229,7 @@ public sealed class AutoplayDirector
             return;
         }
 
-        if (!Looked() || !ScreenControls.TryFindButton(ui.gameOverPanel, out var at))
+        if (!Looked() || !ScreenControls.TryFindControl(ui.gameOverPanel, out var at))
         {
             return;
         }

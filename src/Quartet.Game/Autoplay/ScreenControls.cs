@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartet.Platform.Core;
+using Quartet.Platform.Input;
 using Quartet.Platform.Ui;
 
 namespace Quartet.Game.Autoplay;
@@ -8,10 +9,11 @@ namespace Quartet.Game.Autoplay;
 internal static class ScreenControls
 {
     /// <summary>
-    /// The centre of the largest visible, interactable button on <paramref name="panel"/> or below it
-    /// (screen pixels, origin bottom-left); false when the panel shows none.
+    /// The centre of the largest visible control on <paramref name="panel"/> or below it (a button that can be
+    /// pressed, or any element that answers a press or a click), in screen pixels with the origin
+    /// bottom-left; false when the panel shows none.
     /// </summary>
-    public static bool TryFindButton(GameObject? panel, out Vector2 point)
+    public static bool TryFindControl(GameObject? panel, out Vector2 point)
     {
         point = default;
         if (panel is null || !panel.activeInHierarchy)
@@ -19,13 +21,18 @@ internal static class ScreenControls
             return false;
         }
 
-        var buttons = panel.GetComponentsInChildren<Button>();
+        var controls = panel.GetComponentsInChildren<Component>();
         var best = -1f;
-        for (var i = 0; i < buttons.Count; i++)
+        for (var i = 0; i < controls.Count; i++)
         {
-            var b = buttons[i];
-            var rt = b.GetComponent<RectTransform>();
-            if (!b.isActiveAndEnabled || !b.interactable || rt is null)
+            var c = controls[i];
+            if (c is not (IPointerDownHandler or IPointerClickHandler) || !c.isActiveAndEnabled || c is Button { interactable: false })
+            {
+                continue;
+            }
+
+            var rt = c.GetComponent<RectTransform>();
+            if (rt is null)
             {
                 continue;
             }

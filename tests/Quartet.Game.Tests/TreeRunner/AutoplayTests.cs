@@ -31,6 +31,9 @@ public sealed class AutoplayTests
 
                 levels = [.. director.levels];
                 Assert.True(director.isFinished, "the bot did not finish two levels in five minutes of play");
+
+                // The next level opens.
+                host.Step(2);
                 Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
             }
 

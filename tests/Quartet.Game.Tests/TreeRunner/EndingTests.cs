@@ -24,6 +24,7 @@ public sealed class EndingTests
         scene.Start();
         var money = scene.game.currentMoney;
         scene.tree.OnSquashLumberjack();
+        Assert.Equal(HapticPreset.LightImpact, scene.Host.Haptics.played[^1].preset);
         scene.Seconds(1.5f);
         scene.tree.OnSquashLumberjack();
         scene.Seconds(1.9f);
@@ -31,7 +32,6 @@ public sealed class EndingTests
         scene.Seconds(0.2f);
         Assert.True(scene.won);
         Assert.Equal(2, scene.tree.savedTrees);
-        Assert.Equal(HapticPreset.LightImpact, scene.Host.Haptics.played[^1].preset);
         if (scene.ui.currentScoreTxt is { } score)
         {
             Assert.Equal("2 TREES", score.text);
