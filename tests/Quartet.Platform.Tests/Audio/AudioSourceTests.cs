@@ -112,4 +112,21 @@ public sealed class AudioSourceTests
         Assert.Equal(expected, s.volume);
         Assert.Throws<ArgumentOutOfRangeException>(() => s.pitch = float.NaN);
     }
+
+    [Fact]
+    public void A_copy_of_a_playing_source_keeps_its_settings_but_is_silent()
+    {
+        var (host, s) = Make();
+        s.clip = Second();
+        s.volume = 0.4f;
+        s.pitch = 1.5f;
+        s.loop = true;
+        s.Play();
+        host.Step(3);
+        var copy = s.Instantiate(s.gameObject).GetComponent<AudioSource>()!;
+        Assert.Equal((s.clip, 0.4f, 1.5f, true), (copy.clip, copy.volume, copy.pitch, copy.loop));
+        Assert.False(copy.isPlaying);
+        Assert.Equal(0f, copy.time);
+        Assert.Single(host.Audio.playingSources);
+    }
 }
