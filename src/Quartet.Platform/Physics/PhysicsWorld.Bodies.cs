@@ -109,6 +109,7 @@ public sealed partial class PhysicsWorld
         writeOrder.Remove(rb);
         rb.ClearPending();
         rb.movedThisStep = false;
+        rb.placedThisStep = false;
         rb.steeredThisStep = false;
     }
 
@@ -204,6 +205,7 @@ public sealed partial class PhysicsWorld
                 rb.hasPendingRotation = false;
                 rb.hasTarget = false;
                 rb.movedThisStep = true;
+                rb.placedThisStep = true;
             }
 
             var damping = Damping(rb, dt);
@@ -219,6 +221,7 @@ public sealed partial class PhysicsWorld
                     rb.hasMoveTarget = false;
                     b.Position = rb.moveTarget;
                     rb.movedThisStep = true;
+                    rb.placedThisStep = true;
                 }
 
                 if (rb.pendingAcceleration != Vector3.Zero)
@@ -241,6 +244,7 @@ public sealed partial class PhysicsWorld
                 b.AngularVelocity = AngularStep(b.Orientation, to) / dt;
                 rb.steeredThisStep = true;
                 rb.movedThisStep = true;
+                rb.placedThisStep = true;
             }
             else if (rb.hasTarget)
             {
@@ -254,7 +258,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Restores kinematic velocities and writes moved bodies' placements to their transforms, parents first.</summary>
+    /// <summary>
+    /// Restores kinematic velocities and writes placements to transforms, parents first: simulated bodies that
+    /// are awake, kinematic bodies that moved by their own velocity, and bodies the game placed. A kinematic body
+    /// that only followed its transform leaves the transform alone.
+    /// </summary>
     private void FinishBodies()
     {
         for (var i = 0; i < writeOrder.Count; i++)
@@ -268,7 +276,11 @@ public sealed partial class PhysicsWorld
                 b.AngularVelocity = rb.storedAngularVelocity;
             }
 
-            if (!rb.movedThisStep && !(b.IsActive && (!rb.isKinematic || rb.storedVelocity != Vector3.Zero || rb.storedAngularVelocity != Vector3.Zero)))
+            var write = rb.placedThisStep || (rb.isKinematic
+                ? rb.storedVelocity != Vector3.Zero || rb.storedAngularVelocity != Vector3.Zero
+                : b.IsActive);
+            rb.placedThisStep = false;
+            if (!write)
             {
                 continue;
             }

@@ -266,7 +266,10 @@ public sealed partial class PhysicsWorld
 
         if (c.flipPending)
         {
+            // A collider that turns trigger or solid starts over, as if switched off and on: its trigger
+            // contacts end untold and the engine forgets its saved touches.
             c.flipPending = false;
+            DropContacts(c);
             (owner?.jbody ?? c.staticBody)!.ClearContactCache();
         }
 

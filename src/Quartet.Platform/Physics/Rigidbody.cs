@@ -232,7 +232,11 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity change per second from forces and accelerations, spent in the next step.</summary>
     internal Vector3 pendingAcceleration { get; set; }
 
+    /// <summary>The body moved or was placed this step: its colliders are tracked for trigger overlaps.</summary>
     internal bool movedThisStep { get; set; }
+
+    /// <summary>The game placed the body this step (position, rotation, a move): its transform must follow.</summary>
+    internal bool placedThisStep { get; set; }
 
     internal bool steeredThisStep { get; set; }
 

@@ -195,4 +195,65 @@ public sealed class BodyTests
         Assert.Equal(4f, pusher.position.X, 3);
         Assert.True(crate!.transform.position.X > 4.5f, $"crate at {crate.transform.position}");
     }
+
+    [Fact]
+    public void A_kinematic_platform_moved_with_MovePosition_lands_exactly_and_lifts_what_rests_on_it()
+    {
+        Rigidbody? lift = null;
+        Rigidbody? crate = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            lift = PhysicsScene.Body(PhysicsScene.Box(h, "lift", Vector3.Zero, new Vector3(4, 1, 4)), kinematic: true);
+            crate = PhysicsScene.Body(PhysicsScene.Box(h, "crate", new Vector3(0, 1, 0), Vector3.One));
+        });
+        host.StepSeconds(1f);
+        var target = Vector3.Zero;
+        for (var i = 0; i < 100; i++)
+        {
+            target += new Vector3(0, 0.02f, 0);
+            lift!.MovePosition(target);
+            host.Step();
+        }
+
+        host.Step();
+        Assert.Equal(target.Y, lift!.transform.position.Y, 4);
+        // The crate rode up on the lift and flies on a little when the lift stops.
+        Assert.InRange(crate!.transform.position.Y, target.Y + 0.95f, target.Y + 1.2f);
+    }
+
+    [Fact]
+    public void Switching_a_figure_from_kinematic_triggers_to_simulated_solids_drops_it_onto_the_floor()
+    {
+        Rigidbody? figure = null;
+        BoxCollider? shape = null;
+        ContactLog? log = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            PhysicsScene.Box(h, "floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            var go = PhysicsScene.Box(h, "figure", new Vector3(0, 2, 0), Vector3.One, trigger: true);
+            shape = go.GetComponent<BoxCollider>();
+            figure = PhysicsScene.Body(go, kinematic: true);
+            log = go.AddComponent<ContactLog>();
+        });
+        figure!.transform.position = new Vector3(0, 0.25f, 0);
+        host.StepSeconds(0.5f);
+        Assert.Equal(["enter:floor"], log!.calls);
+        Assert.Equal(0.25f, figure.transform.position.Y, 4);
+
+        // Limp: the floor pushes the figure up out of it and the first touch is told; a collider that turns
+        // solid starts over, so its trigger contact ends untold.
+        figure.isKinematic = false;
+        shape!.isTrigger = false;
+        host.StepSeconds(2f);
+        Assert.Equal(["enter:floor", "hit:floor"], log.calls);
+        Assert.InRange(figure.transform.position.Y, 0.45f, 0.55f);
+
+        // Animated again: the floor's touch is a trigger overlap once more, and the figure stays where it is put.
+        figure.isKinematic = true;
+        shape.isTrigger = true;
+        figure.transform.position = new Vector3(0, 0.2f, 0);
+        host.StepSeconds(1f);
+        Assert.Equal(0.2f, figure.transform.position.Y, 4);
+        Assert.Equal(["enter:floor", "hit:floor", "enter:floor"], log.calls);
+    }
 }
