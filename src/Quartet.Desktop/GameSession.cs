@@ -56,6 +56,7 @@ internal sealed class GameSession : IDisposable
         }
 
         log = new Log(error, folderProblem is null ? Path.Combine(dataFolder, "quartet.log") : null);
+        IKeyValueStore store;
         IAnalyticsClient events;
         if (folderProblem is null)
         {
@@ -97,8 +98,6 @@ internal sealed class GameSession : IDisposable
     public string dataFolder { get; }
 
     public Log log { get; }
-
-    public IKeyValueStore store { get; }
 
     /// <summary>The replayed script, if any.</summary>
     public InputScript? script { get; }

@@ -10,6 +10,7 @@ namespace Quartet.Desktop.Report;
 internal sealed class ReportingAnalytics : IAnalyticsClient
 {
     private readonly IAnalyticsClient inner;
+    private readonly RunReport report;
     private GameHost? host;
 
     public ReportingAnalytics(IAnalyticsClient inner, RunReport report)
@@ -17,8 +18,6 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
         this.inner = inner;
         this.report = report;
     }
-
-    public RunReport report { get; }
 
     /// <summary>The host whose frames and scenes the report reads; events before this count as frame 0.</summary>
     public void Attach(GameHost gameHost) => host = gameHost;
