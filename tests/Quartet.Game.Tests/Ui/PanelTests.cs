@@ -80,6 +80,20 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void The_guide_button_opens_the_how_to_play_card_and_a_press_on_the_card_closes_it()
+    {
+        var f = new UiFixture().Boot();
+        f.ui.DeactivateStartPanel();
+        f.ui.ActivateGuideButton();
+        f.Host.Step(1);
+        f.Click(UiFixture.Find(f.ui.guideBtn!, "Guide Button Face"));
+        Assert.True(UiFixture.Visible(f.ui.tutorialPanel));
+
+        f.Click(UiFixture.Find(f.ui.tutorialPanel!, "Card"));
+        Assert.False(UiFixture.Visible(f.ui.tutorialPanel));
+    }
+
+    [Fact]
     public void A_guide_button_under_a_hidden_parent_keeps_its_flag_and_is_never_closed()
     {
         var f = new UiFixture().Boot();

@@ -27,6 +27,7 @@ public sealed class ShellTemplateTests
         { nameof(UIController.shutterBtn), false },
         { nameof(UIController.newHighScoreSign), false },
         { nameof(UIController.tapToStartTxt), true },
+        { nameof(UIController.tutorialPanel), false },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
@@ -56,7 +57,7 @@ internal sealed partial class ShellCanvas
         ui.endStarsHolder = holder;
         for (var i = 0; i < StarSlots.Length; i++)
         {
-            var slot = kit.Node("Slot " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), holder, UiKit.Centre, new Vector2(StarSizes[i], StarSizes[i]), StarSlots[i]).transform;
+            var slot = kit.Node("Slot " + (i + 1).ToString(CultureInfo.InvariantCulture), holder, UiKit.Centre, new Vector2(StarSizes[i], StarSizes[i]), StarSlots[i]).transform;
             kit.Icon("Empty", slot, art.star, UiKit.Centre, StarSizes[i], Vector2.Zero, ShellTheme.StarEmpty);
             var lit = kit.Icon("Lit", slot, art.star, UiKit.Centre, StarSizes[i], Vector2.Zero, ShellTheme.Gold).gameObject;
             var sound = lit.AddComponent<ShellSound>();

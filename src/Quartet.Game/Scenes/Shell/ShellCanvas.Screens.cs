@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartet.Game.Ui;
 using Quartet.Platform.Core;
+using Quartet.Platform.Ui;
 
 namespace Quartet.Game.Scenes.Shell;
 
@@ -82,11 +83,31 @@ internal sealed partial class ShellCanvas
     private void BuildGuideButton()
     {
         var button = kit.RoundButton("Guide Button", canvas, UiKit.TopLeft, 120f, new Vector2(112f, -262f), art.question, ShellTheme.Pink, ShellTheme.PinkLip);
-        Wire(button, null);
         var group = button.transform.parent!.gameObject;
+        var tutorial = BuildTutorial();
+        var toggle = group.AddComponent<ShowHide>();
+        toggle.target = tutorial;
+        Wire(button, toggle.Show);
+        tutorial.GetComponentInChildren<OnImageClick>(true)!.onClick.AddSceneListener(toggle.Hide);
         ShellAnimations.AddGuide(host, group);
         group.SetActive(false);
         ui.guideBtn = group;
+    }
+
+    /// <summary>The how-to-play card the guide button opens; a press on it closes it again.</summary>
+    private GameObject BuildTutorial()
+    {
+        var panel = kit.Node("Tutorial", canvas, UiKit.Centre, new Vector2(900f, 330f), new Vector2(0f, -640f));
+        var card = kit.Card("Card", panel.transform, new Vector2(900f, 330f), Vector2.Zero, ShellTheme.Card, 56f);
+        var t = card.transform;
+        kit.Label("Heading", t, UiKit.Centre, new Vector2(820f, 80f), new Vector2(0f, 100f), "HOW TO PLAY", 56, ShellTheme.Ink);
+        var body = kit.Label("Body", t, UiKit.Centre, new Vector2(800f, 130f), new Vector2(0f, -5f), "Drag to steer, tap on time and drag props into place, all with one finger.", 38, ShellTheme.InkSoft, bold: false);
+        body.lineSpacing = 1.2f;
+        kit.Label("Close Hint", t, UiKit.Centre, new Vector2(800f, 60f), new Vector2(0f, -120f), "TAP TO CLOSE", 32, ShellTheme.Pink);
+        card.gameObject.AddComponent<OnImageClick>();
+        panel.SetActive(false);
+        ui.tutorialPanel = panel;
+        return panel;
     }
 
     /// <summary>The photo levels' shutter: a white camera button inside a ring that fills to the accuracy; it bobs on "StartBob".</summary>
@@ -96,9 +117,9 @@ internal sealed partial class ShellCanvas
         var t = holder.transform;
         kit.Icon("Ring Track", t, art.ring, UiKit.Centre, 320f, Vector2.Zero, ShellTheme.Track);
         var fill = kit.Icon("Ring Fill", t, art.ring, UiKit.Centre, 320f, Vector2.Zero, ShellTheme.Gold);
-        fill.type = Quartet.Platform.Ui.Image.Type.Filled;
-        fill.fillMethod = Quartet.Platform.Ui.Image.FillMethod.Radial360;
-        fill.fillOrigin = (int)Quartet.Platform.Ui.Image.Origin360.Top;
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillOrigin = (int)Image.Origin360.Top;
         fill.fillAmount = 0f;
         ui.frameShutterRingFill = fill;
         var button = kit.ChunkyButton("Shutter Button", t, UiKit.Centre, new Vector2(214f, 214f), Vector2.Zero, ShellTheme.White, ShellTheme.InkSoft, 107f);
