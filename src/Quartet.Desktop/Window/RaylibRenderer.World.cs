@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartet.Platform.Rendering;
 using Raylib_cs;
+using Material = Quartet.Platform.Rendering.Material;
 using RColor = Raylib_cs.Color;
 
 namespace Quartet.Desktop.Window;
@@ -9,6 +10,16 @@ namespace Quartet.Desktop.Window;
 internal sealed unsafe partial class RaylibRenderer
 {
     private const int CullFront = 0;
+
+    private const int LightDir = 0;
+    private const int LightColor = 1;
+    private const int Ambient = 2;
+    private const int TexOffset = 3;
+    private const int Lit = 4;
+
+    private static readonly string[] UniformNames = ["lightDir", "lightColor", "ambient", "texOffset", "lit"];
+
+    private Matrix4x4[] instances = new Matrix4x4[64];
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private Vector3 viewRight;
@@ -36,18 +47,32 @@ internal sealed unsafe partial class RaylibRenderer
         var light = Mirror(list.lightDirection);
         var lc = new Vector3(list.lightColor.r, list.lightColor.g, list.lightColor.b);
         var amb = new Vector3(list.ambientColor.r, list.ambientColor.g, list.ambientColor.b);
-        Raylib.SetShaderValue(shader, locLightDir, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locLightColor, lc, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locAmbient, amb, ShaderUniformDataType.Vec3);
+        for (var s = 0; s < shaders.Length; s++)
+        {
+            Raylib.SetShaderValue(shaders[s], uniforms[s][LightDir], light, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shaders[s], uniforms[s][LightColor], lc, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shaders[s], uniforms[s][Ambient], amb, ShaderUniformDataType.Vec3);
+        }
+
         boundMaterial = null;
         labels.Clear();
 
         var items = list.worldItems;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        for (var i = 0; i < list.opaqueItemCount; i++)
+        for (var i = 0; i < list.opaqueItemCount;)
         {
-            DrawMesh(in items[i]);
+            var run = RunLength(items, i, list.opaqueItemCount);
+            if (run > 1)
+            {
+                DrawInstanced(items.Slice(i, run));
+            }
+            else
+            {
+                DrawMesh(in items[i]);
+            }
+
+            i += run;
         }
 
         for (var i = list.opaqueItemCount; i < items.Length; i++)
@@ -75,6 +100,77 @@ internal sealed unsafe partial class RaylibRenderer
         Raylib.EndMode3D();
     }
 
+    /// <summary>How many items from <paramref name="start"/> share one built-in shape, material and colour (drawn as one instanced call).</summary>
+    private int RunLength(ReadOnlySpan<DrawItem> items, int start, int end)
+    {
+        ref readonly var first = ref items[start];
+        if (shaders.Length < 2 || first.kind != DrawItemKind.Mesh || first.mesh?.primitive is not { } shape)
+        {
+            return 1;
+        }
+
+        var n = 1;
+        while (start + n < end)
+        {
+            ref readonly var next = ref items[start + n];
+            if (next.kind != DrawItemKind.Mesh || next.mesh?.primitive != shape || !ReferenceEquals(next.material, first.material) || next.color != first.color)
+            {
+                break;
+            }
+
+            n++;
+        }
+
+        return n;
+    }
+
+    private void DrawInstanced(ReadOnlySpan<DrawItem> run)
+    {
+        if (!meshes.TryGet(run[0].mesh!, out var gpu))
+        {
+            return;
+        }
+
+        Bind(run[0].material!);
+        if (instances.Length < run.Length)
+        {
+            instances = new Matrix4x4[Math.Max(run.Length, instances.Length * 2)];
+        }
+
+        for (var i = 0; i < run.Length; i++)
+        {
+            instances[i] = Matrix4x4.Transpose(run[i].world * MirrorZ);
+        }
+
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(run[0].color);
+        fixed (Matrix4x4* p = instances)
+        {
+            Raylib.DrawMeshInstanced(gpu, instancedMaterial, p, run.Length);
+        }
+
+        drawCalls++;
+    }
+
+    private void Bind(Material m)
+    {
+        if (ReferenceEquals(m, boundMaterial))
+        {
+            return;
+        }
+
+        boundMaterial = m;
+        var texture = m.mainTexture is null
+            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : textures.Get(m.mainTexture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        for (var s = 0; s < shaders.Length; s++)
+        {
+            Raylib.SetShaderValue(shaders[s], uniforms[s][TexOffset], m.mainTextureOffset, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shaders[s], uniforms[s][Lit], m.lit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
+
     private void DrawMesh(in DrawItem item)
     {
         if (item.mesh is null || !meshes.TryGet(item.mesh, out var gpu))
@@ -82,16 +178,7 @@ internal sealed unsafe partial class RaylibRenderer
             return;
         }
 
-        var m = item.material!;
-        if (!ReferenceEquals(m, boundMaterial))
-        {
-            boundMaterial = m;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture is null
-                ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
-                : textures.Get(m.mainTexture);
-            Raylib.SetShaderValue(shader, locTexOffset, m.mainTextureOffset, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, locLit, m.lit ? 1f : 0f, ShaderUniformDataType.Float);
-        }
+        Bind(item.material!);
 
         var custom = item.mesh.primitive is null;
         if (custom)

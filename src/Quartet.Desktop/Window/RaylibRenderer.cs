@@ -21,11 +21,10 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private readonly Log log;
     private readonly Shader shader;
     private readonly RMaterial material;
-    private readonly int locLightDir;
-    private readonly int locLightColor;
-    private readonly int locAmbient;
-    private readonly int locTexOffset;
-    private readonly int locLit;
+    private readonly Shader instancedShader;
+    private readonly RMaterial instancedMaterial;
+    private readonly Shader[] shaders;
+    private readonly int[][] uniforms;
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly TextLayoutCache layouts = new();
@@ -44,13 +43,27 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             shader = Raylib.LoadShaderFromMemory((string?)null, (string?)null);
         }
 
-        locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
-        locTexOffset = Raylib.GetShaderLocation(shader, "texOffset");
-        locLit = Raylib.GetShaderLocation(shader, "lit");
+        instancedShader = Raylib.LoadShaderFromMemory(LitShader.VertexInstanced, LitShader.Fragment);
+        if (Raylib.IsShaderValid(instancedShader))
+        {
+            // The bundled raylib takes the per-copy matrix attribute of instanced draws from the model-matrix slot.
+            instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
+        }
+
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader;
+        shaders = Raylib.IsShaderValid(instancedShader) ? [shader, instancedShader] : [shader];
+        uniforms = new int[shaders.Length][];
+        for (var i = 0; i < shaders.Length; i++)
+        {
+            uniforms[i] = new int[UniformNames.Length];
+            for (var u = 0; u < UniformNames.Length; u++)
+            {
+                uniforms[i][u] = Raylib.GetShaderLocation(shaders[i], UniformNames[u]);
+            }
+        }
         fonts = new Fonts(log);
         overlay = new StatsOverlay();
     }
@@ -112,6 +125,10 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         textures.Dispose();
         fonts.Dispose();
         Raylib.UnloadShader(shader);
+        if (Raylib.IsShaderValid(instancedShader))
+        {
+            Raylib.UnloadShader(instancedShader);
+        }
     }
 
     internal static RColor ToRaylib(PColor c) =>

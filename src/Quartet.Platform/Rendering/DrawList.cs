@@ -17,6 +17,7 @@ public sealed partial class DrawList : ISceneLoadListener
 
     private readonly GameHost host;
     private readonly Dictionary<Material, int> materialIds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, int> meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly Material fallbackMaterial = new(Color.white, "Default");
     private DrawItem[] opaque = new DrawItem[64];
     private DrawItem[] blended = new DrawItem[64];
@@ -62,7 +63,11 @@ public sealed partial class DrawList : ISceneLoadListener
         return host.GetSystem(static h => new DrawList(h));
     }
 
-    public void SceneUnloaded() => materialIds.Clear();
+    public void SceneUnloaded()
+    {
+        materialIds.Clear();
+        meshIds.Clear();
+    }
 
     /// <summary>Collects this frame's items from the host's scene.</summary>
     public void Gather()
@@ -135,11 +140,12 @@ public sealed partial class DrawList : ISceneLoadListener
 
     private void SortWorld()
     {
-        // Opaque: by material (then gathering order, kept in the low bits), so a backend changes state rarely.
+        // Opaque: by material, then by mesh (then gathering order, kept in the low bits), so that a backend
+        // changes state rarely and can draw runs of one shape in one material together.
         EnsureScratch(Math.Max(opaqueCount, blendedCount));
         for (var i = 0; i < opaqueCount; i++)
         {
-            opaqueKeys[i] = ((long)MaterialId(opaque[i].material) << 32) | (uint)i;
+            opaqueKeys[i] = ((long)MaterialId(opaque[i].material) << 36) | ((long)MeshId(opaque[i].mesh) << 20) | (uint)(i & 0xFFFFF);
             order[i] = i;
         }
 
@@ -176,6 +182,28 @@ public sealed partial class DrawList : ISceneLoadListener
         {
             id = materialIds.Count + 1;
             materialIds[m] = id;
+        }
+
+        return id;
+    }
+
+    /// <summary>A small number per shape: the built-in shapes by kind, code-built meshes by first sight.</summary>
+    private int MeshId(Mesh? m)
+    {
+        if (m is null)
+        {
+            return 0;
+        }
+
+        if (m.primitive is { } p)
+        {
+            return 1 + (int)p;
+        }
+
+        if (!meshIds.TryGetValue(m, out var id))
+        {
+            id = 16 + (meshIds.Count % 65000);
+            meshIds[m] = id;
         }
 
         return id;

@@ -10,13 +10,17 @@ namespace Quartet.Desktop.Tests.Window;
 
 /// <summary>
 /// A scene to look at: a green ground, a red cube on the left and a blue sphere on the right, a white
-/// rounded panel with dark text at the top of the interface and an orange bar filled to 60 % at the bottom.
+/// rounded panel with dark text at the top, a row of pink posts in front, of the interface and an orange bar filled to 60 % at the bottom.
 /// </summary>
 internal static class FixtureScene
 {
     public static readonly Vector3 CubeAt = new(-1.6f, 1f, 0f);
     public static readonly Vector3 SphereAt = new(1.6f, 1f, 0f);
     public static readonly Color Sky = new(0.55f, 0.78f, 0.95f, 1f);
+
+    public const int PostCount = 5;
+
+    public static Vector3 PostAt(int i) => new(-1.6f + (i * 0.8f), 0.3f, -2.5f);
 
     public static SceneBuilder[] Build() => [new SceneBuilder("fixture", Make)];
 
@@ -42,6 +46,16 @@ internal static class FixtureScene
         sphere.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
         var capsule = Primitives.Create(h, PrimitiveType.Capsule, "Capsule", null, new Color(0.95f, 0.8f, 0.2f, 1f));
         capsule.transform.position = new Vector3(0f, 1f, 2.5f);
+        // A row of posts sharing one material: drawn as one run of copies.
+        var post = new Material(new Color(0.95f, 0.45f, 0.8f, 1f), "post");
+        for (var i = 0; i < PostCount; i++)
+        {
+            var p = Primitives.Create(h, PrimitiveType.Cube, "Post", null, Color.white);
+            p.transform.position = PostAt(i);
+            p.transform.localScale = new Vector3(0.3f, 0.6f, 0.3f);
+            p.GetComponent<MeshRenderer>()!.sharedMaterial = post;
+        }
+
         var label = new GameObject(h, "Label");
         label.transform.position = new Vector3(0f, 2.6f, 2.5f);
         var tm = label.AddComponent<TextMesh>();

@@ -23,7 +23,7 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     /// <summary>Where a world point and an interface element land on a 540 × 960 screen, from the same scene built headless.</summary>
-    private static (Vector2 cube, Vector2 sphere, Rect panel, Rect fill) Expected()
+    private static (Vector2 cube, Vector2 sphere, Rect panel, Rect fill, Vector2[] posts) Expected()
     {
         var host = new HeadlessHost(FixtureScene.Build(), new HostOptions { screenWidth = 540, screenHeight = 960, rethrowErrors = true }).Boot();
         var cam = Camera.Main(host)!;
@@ -31,7 +31,14 @@ public sealed class WindowScreenshotTests : IDisposable
         var sphere = cam.WorldToScreenPoint(FixtureScene.SphereAt);
         var panel = host.World.FindObjectOfType<Text>()!.transform.parent!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
         var fill = host.World.FindObjectsOfType<Image>().Find(i => i.type == Image.Type.Filled)!.GetComponent<RectTransform>()!.GetScreenRect();
-        return (new Vector2(cube.X, 960 - cube.Y), new Vector2(sphere.X, 960 - sphere.Y), panel, fill);
+        var posts = new Vector2[FixtureScene.PostCount];
+        for (var i = 0; i < posts.Length; i++)
+        {
+            var p = cam.WorldToScreenPoint(FixtureScene.PostAt(i));
+            posts[i] = new Vector2(p.X, 960 - p.Y);
+        }
+
+        return (new Vector2(cube.X, 960 - cube.Y), new Vector2(sphere.X, 960 - sphere.Y), panel, fill, posts);
     }
 
     [DisplayFact]
@@ -49,12 +56,19 @@ public sealed class WindowScreenshotTests : IDisposable
         {
             Assert.Equal(540, image.Width);
             Assert.Equal(960, image.Height);
-            var (cube, sphere, panel, fill) = Expected();
+            var (cube, sphere, panel, fill, posts) = Expected();
 
             var c = Raylib.GetImageColor(image, (int)cube.X, (int)cube.Y);
             Assert.True(c.R > c.G + 50 && c.R > c.B + 50, $"cube pixel {c.R},{c.G},{c.B} at {cube}");
             var s = Raylib.GetImageColor(image, (int)sphere.X, (int)sphere.Y);
             Assert.True(s.B > s.R + 50 && s.B > s.G + 30, $"sphere pixel {s.R},{s.G},{s.B} at {sphere}");
+
+            // The posts share a material and come out in one run of copies, each where it stands.
+            foreach (var post in posts)
+            {
+                var p = Raylib.GetImageColor(image, (int)post.X, (int)post.Y);
+                Assert.True(p.R > p.G + 40 && p.B > p.G + 20, $"post pixel {p.R},{p.G},{p.B} at {post}");
+            }
 
             // The panel is white at its rounded-off inner edge, and its text is dark somewhere inside.
             var edge = Raylib.GetImageColor(image, (int)(panel.xMin + 12), (int)(960 - panel.center.Y));
