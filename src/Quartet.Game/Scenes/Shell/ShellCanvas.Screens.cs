@@ -19,12 +19,12 @@ internal sealed partial class ShellCanvas
         var tapArea = kit.Backdrop("Tap Area", start.transform, ShellTheme.Clear);
         tapArea.gameObject.AddComponent<OnImageClick>().onClick.AddSceneListener(ui.DeactivateStartPanel);
 
-        var shade = kit.Panel("Title Shade", start.transform, UiKit.Top, new Vector2(940f, 580f), new Vector2(0f, -505f), ShellTheme.Shade, 80f);
+        var shade = kit.Panel("Title Shade", start.transform, UiKit.Top, new Vector2(880f, 430f), new Vector2(0f, -375f), ShellTheme.Shade, 72f);
         shade.raycastTarget = false;
-        kit.ShadowedLabel("Title", start.transform, UiKit.Top, new Vector2(1000f, 220f), new Vector2(0f, -390f), "QUARTET", ShellTheme.TitleSize, ShellTheme.White);
-        var tagline = kit.Panel("Tagline", start.transform, UiKit.Top, new Vector2(620f, 86f), new Vector2(0f, -550f), ShellTheme.Pink, 43f);
+        kit.ShadowedLabel("Title", start.transform, UiKit.Top, new Vector2(1000f, 200f), new Vector2(0f, -270f), "QUARTET", ShellTheme.TitleSize, ShellTheme.White);
+        var tagline = kit.Panel("Tagline", start.transform, UiKit.Top, new Vector2(620f, 80f), new Vector2(0f, -405f), ShellTheme.Pink, 40f);
         tagline.raycastTarget = false;
-        kit.Label("Tagline Text", tagline.transform, UiKit.Centre, new Vector2(600f, 86f), new Vector2(0f, 2f), "ONE FINGER, FOUR GAMES", 44, ShellTheme.White);
+        kit.Label("Tagline Text", tagline.transform, UiKit.Centre, new Vector2(600f, 80f), new Vector2(0f, 2f), "ONE FINGER, FOUR GAMES", 42, ShellTheme.White);
 
         AddMechanicBadges(start.transform);
 
@@ -41,16 +41,16 @@ internal sealed partial class ShellCanvas
     /// <summary>A row of four round badges under the title, one for each kind of level.</summary>
     private void AddMechanicBadges(Transform parent)
     {
-        var row = kit.Node("Badges", parent, UiKit.Top, new Vector2(640f, 150f), new Vector2(0f, -690f)).transform;
+        var row = kit.Node("Badges", parent, UiKit.Top, new Vector2(640f, 130f), new Vector2(0f, -515f)).transform;
         var icons = new[] { art.tree, art.plush, art.pose, art.camera };
         var faces = new[] { ShellTheme.Green, ShellTheme.Pink, ShellTheme.Blue, ShellTheme.Gold };
         var lips = new[] { ShellTheme.GreenLip, ShellTheme.PinkLip, ShellTheme.BlueLip, ShellTheme.GoldDeep };
         for (var i = 0; i < icons.Length; i++)
         {
-            var x = (i - 1.5f) * 160f;
-            kit.Icon("Badge Lip", row, art.disc, UiKit.Centre, 132f, new Vector2(x, -8f), lips[i]);
-            var badge = kit.Icon("Badge", row, art.disc, UiKit.Centre, 132f, new Vector2(x, 0f), faces[i]);
-            kit.Icon("Icon", badge.transform, icons[i], UiKit.Centre, 84f, Vector2.Zero, ShellTheme.White);
+            var x = (i - 1.5f) * 140f;
+            kit.Icon("Badge Lip", row, art.disc, UiKit.Centre, 112f, new Vector2(x, -7f), lips[i]);
+            var badge = kit.Icon("Badge", row, art.disc, UiKit.Centre, 112f, new Vector2(x, 0f), faces[i]);
+            kit.Icon("Icon", badge.transform, icons[i], UiKit.Centre, 72f, Vector2.Zero, ShellTheme.White);
         }
     }
 

@@ -13,7 +13,7 @@ internal static class ShellTheme
     public static readonly Color DimLight = Color.FromHex("#15123A59");
     public static readonly Color Pill = Color.FromHex("#15123A8C");
     public static readonly Color Track = new(1f, 1f, 1f, 0.45f);
-    public static readonly Color Shade = Color.FromHex("#15123A59");
+    public static readonly Color Shade = Color.FromHex("#15123A80");
     public static readonly Color Shadow = Color.FromHex("#0000002E");
     public static readonly Color Card = Color.FromHex("#FFFFFF");
     public static readonly Color CardInset = Color.FromHex("#EEF0FB");
