@@ -3,6 +3,7 @@ using System.Numerics;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
+using Quartet.Platform.Ui;
 
 namespace Quartet.Game.Scenes.Shell;
 
@@ -34,9 +35,11 @@ internal sealed partial class ShellCanvas
         kit.Label("Best Label", inset, UiKit.Centre, new Vector2(300f, 140f), new Vector2(-190f, 0f), "BEST", 46, ShellTheme.InkSoft);
         ui.highScoreTxt = kit.Label("Best", inset, UiKit.Centre, new Vector2(360f, 140f), new Vector2(150f, 2f), "0", 66, ShellTheme.Ink);
 
+        Fit(ui.currentScoreTxt, ui.highScoreTxt);
         kit.Coin("Reward Coin", card, UiKit.Centre, 104f, new Vector2(-130f, -205f));
         ui.rewardPointsTxt = kit.Label("Reward", card, UiKit.Centre, new Vector2(360f, 120f), new Vector2(70f, -203f), "+0", 86, ShellTheme.GoldDeep);
 
+        Fit(ui.rewardPointsTxt);
         var next = kit.CaptionButton("Next Button", card, new Vector2(0f, -400f), new Vector2(560f, 150f), "NEXT", art.arrow, ShellTheme.Green, ShellTheme.GreenLip);
         Wire(next, controller.OnNextButton);
     }
@@ -70,6 +73,7 @@ internal sealed partial class ShellCanvas
         }
 
         ui.levelCompleteText = kit.Label("Result", card, UiKit.Centre, new Vector2(780f, 110f), new Vector2(0f, -20f), "LEVEL COMPLETE", 68, ShellTheme.Ink);
+        Fit(ui.levelCompleteText);
         kit.Label("Result Hint", card, UiKit.Centre, new Vector2(760f, 70f), new Vector2(0f, -115f), "Ready for the next one?", 42, ShellTheme.InkSoft, bold: false);
         var next = kit.CaptionButton("Next Button", card, new Vector2(0f, -340f), new Vector2(560f, 150f), "NEXT", art.arrow, ShellTheme.Green, ShellTheme.GreenLip);
         Wire(next, controller.OnNextButton);
@@ -89,6 +93,19 @@ internal sealed partial class ShellCanvas
         kit.Label("Hint", card, UiKit.Centre, new Vector2(760f, 70f), new Vector2(0f, -70f), "Every level can be beaten.", 44, ShellTheme.InkSoft, bold: false);
         var retry = kit.CaptionButton("Retry Button", card, new Vector2(0f, -280f), new Vector2(620f, 150f), "TRY AGAIN", art.retry, ShellTheme.Orange, ShellTheme.OrangeLip);
         Wire(retry, controller.RestartLevel);
+    }
+
+    /// <summary>Texts that the mechanics write shrink rather than overflow their box.</summary>
+    private static void Fit(params Text?[] labels)
+    {
+        foreach (var label in labels)
+        {
+            if (label is not null)
+            {
+                label.wrap = false;
+                label.shrinkToFit = true;
+            }
+        }
     }
 
     private void AddShowSound(GameObject panel, GameSound sound, float volume)

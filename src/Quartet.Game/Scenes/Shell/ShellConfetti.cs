@@ -33,7 +33,7 @@ internal static class ShellConfetti
         p.bursts = [new ParticleBurst(0f, 70), new ParticleBurst(0.25f, 40)];
         p.startLifetime = new ParticleRange(2.2f, 3.2f);
         p.startSpeed = new ParticleRange(6f, 10f);
-        p.startSize = new ParticleRange(0.14f, 0.26f);
+        p.startSize = new ParticleRange(0.1f, 0.2f);
         p.startColor = from;
         p.startColorMax = to;
         p.gravityModifier = 0.45f;
