@@ -15,7 +15,8 @@ namespace Quartet.Bench.Rendering;
 /// <summary>
 /// One unthrottled frame in a 540 × 960 window (needs a display: run under xvfb-run) of the rendering
 /// figure's scene: the game's frame (host step, draw-list gathering, raylib renderer) beside a bare raylib
-/// loop that draws the same 500 primitives with the same lit shader and the same 30 interface shapes.
+/// loop that draws the same 500 primitives with the same lit shader and the same 30 interface shapes,
+/// and a frame that only clears (the floor of presenting a frame).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 5, iterationCount: 15)]
@@ -72,7 +73,7 @@ public unsafe class WindowFrameBenchmark
         colors = new RColor[layout.Count];
         for (var i = 0; i < layout.Count; i++)
         {
-            meshes.TryGet(PMesh.Primitive(layout[i].type), out drawMeshes[i]);
+            meshes.TryGet(PMesh.Primitive(layout[i].type), false, out drawMeshes[i]);
             transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(layout[i].position) * MirrorZ);
             colors[i] = RaylibRenderer.ToRaylib(PerfScene.MaterialColor(layout[i].material));
         }
@@ -94,6 +95,9 @@ public unsafe class WindowFrameBenchmark
             Projection = CameraProjection.Perspective,
         };
     }
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty() => OpenWindow();
 
     [GlobalCleanup]
     public void Cleanup()
@@ -136,6 +140,15 @@ public unsafe class WindowFrameBenchmark
 
     [Benchmark]
     public void Game() => host.RunFrame(1f / 60f);
+
+    /// <summary>A frame that only clears the window: what presenting a frame costs here at all.</summary>
+    [Benchmark]
+    public void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RColor(135, 191, 235, 255));
+        Raylib.EndDrawing();
+    }
 
     private void OpenWindow()
     {

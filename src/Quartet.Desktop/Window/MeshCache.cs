@@ -12,21 +12,22 @@ namespace Quartet.Desktop.Window;
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly RMesh[] primitives = new RMesh[Enum.GetValues<PrimitiveType>().Length];
-    private readonly bool[] primitiveReady = new bool[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly int Shapes = Enum.GetValues<PrimitiveType>().Length;
+    private readonly RMesh[] primitives = new RMesh[Shapes * 2];
+    private readonly bool[] primitiveReady = new bool[Shapes * 2];
     private readonly Dictionary<Mesh, Entry> custom = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = [];
     private long frame;
 
-    /// <summary>The uploaded mesh, or false when it has nothing to draw.</summary>
-    public bool TryGet(Mesh mesh, out RMesh uploaded)
+    /// <summary>The uploaded mesh (for a built-in shape, its coarse version when asked), or false when it has nothing to draw.</summary>
+    public bool TryGet(Mesh mesh, bool coarse, out RMesh uploaded)
     {
         if (mesh.primitive is { } type)
         {
-            var i = (int)type;
+            var i = (int)type + (coarse ? Shapes : 0);
             if (!primitiveReady[i])
             {
-                PrimitiveGeometry.Build(type, out var v, out var n, out var uv, out var t);
+                PrimitiveGeometry.Build(type, coarse, out var v, out var n, out var uv, out var t);
                 primitives[i] = Upload(v, n, uv, t, false);
                 primitiveReady[i] = true;
             }

@@ -22,6 +22,14 @@ internal sealed unsafe partial class RaylibRenderer
     private Matrix4x4[] instances = new Matrix4x4[64];
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
+    /// <summary>Round shapes smaller than this on screen (pixels across) are drawn with their coarse mesh.</summary>
+    private const float CoarseBelowPixels = 48f;
+
+    private Quaternion toView;
+    private Vector3 eye;
+    private float tanHalf;
+    private float aspect;
+    private float focal;
     private Vector3 viewRight;
     private Vector3 viewUp;
     private Vector3 viewPosition;
@@ -29,6 +37,11 @@ internal sealed unsafe partial class RaylibRenderer
     private void DrawWorld(DrawList list)
     {
         var cam = list.camera;
+        eye = cam.position;
+        toView = Quaternion.Inverse(cam.rotation);
+        tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
+        aspect = list.screenWidth / (float)Math.Max(1, list.screenHeight);
+        focal = list.screenHeight * 0.5f / tanHalf;
         viewPosition = Mirror(cam.position);
         viewRight = Mirror(Vector3.Transform(Vector3.UnitX, cam.rotation));
         viewUp = Mirror(cam.up);
@@ -67,9 +80,9 @@ internal sealed unsafe partial class RaylibRenderer
             {
                 DrawInstanced(items.Slice(i, run));
             }
-            else
+            else if (Visible(in items[i], out var coarse))
             {
-                DrawMesh(in items[i]);
+                DrawMesh(in items[i], coarse);
             }
 
             i += run;
@@ -80,9 +93,11 @@ internal sealed unsafe partial class RaylibRenderer
             ref readonly var item = ref items[i];
             switch (item.kind)
             {
-                case DrawItemKind.Mesh:
+                case DrawItemKind.Mesh when Visible(in item, out var coarse):
                     Rlgl.EnableBackfaceCulling();
-                    DrawMesh(in item);
+                    DrawMesh(in item, coarse);
+                    break;
+                case DrawItemKind.Mesh:
                     break;
                 case DrawItemKind.Label:
                     labels.Add(i);
@@ -124,31 +139,78 @@ internal sealed unsafe partial class RaylibRenderer
         return n;
     }
 
+    /// <summary>Draws the visible copies of a run in two instanced calls at most: fine ones near the camera, coarse ones far away.</summary>
     private void DrawInstanced(ReadOnlySpan<DrawItem> run)
     {
-        if (!meshes.TryGet(run[0].mesh!, out var gpu))
+        if (instances.Length < run.Length * 2)
+        {
+            instances = new Matrix4x4[Math.Max(run.Length * 2, instances.Length * 2)];
+        }
+
+        int fine = 0, coarse = 0;
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (Visible(in run[i], out var far))
+            {
+                // Fine copies fill the buffer from the front, coarse ones from the middle.
+                instances[far ? run.Length + coarse++ : fine++] = Matrix4x4.Transpose(run[i].world * MirrorZ);
+            }
+        }
+
+        Bind(run[0].material!);
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(run[0].color);
+        DrawCopies(run[0].mesh!, false, 0, fine);
+        DrawCopies(run[0].mesh!, true, run.Length, coarse);
+    }
+
+    private void DrawCopies(Quartet.Platform.Rendering.Mesh mesh, bool coarse, int start, int count)
+    {
+        if (count == 0 || !meshes.TryGet(mesh, coarse, out var gpu))
         {
             return;
         }
 
-        Bind(run[0].material!);
-        if (instances.Length < run.Length)
+        fixed (Matrix4x4* p = &instances[start])
         {
-            instances = new Matrix4x4[Math.Max(run.Length, instances.Length * 2)];
-        }
-
-        for (var i = 0; i < run.Length; i++)
-        {
-            instances[i] = Matrix4x4.Transpose(run[i].world * MirrorZ);
-        }
-
-        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(run[0].color);
-        fixed (Matrix4x4* p = instances)
-        {
-            Raylib.DrawMeshInstanced(gpu, instancedMaterial, p, run.Length);
+            Raylib.DrawMeshInstanced(gpu, instancedMaterial, p, count);
         }
 
         drawCalls++;
+    }
+
+    /// <summary>
+    /// False when the item's bounding sphere lies wholly outside the view; <paramref name="coarse"/> when a
+    /// round built-in shape covers so few pixels that its coarse mesh looks the same.
+    /// </summary>
+    private bool Visible(in DrawItem item, out bool coarse)
+    {
+        var m = item.world;
+        var scale = MathF.Sqrt(MathF.Max(MathF.Max(
+            (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+            (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+        var b = item.mesh!.bounds;
+        var radius = b.extents.Length() * scale;
+        var v = Vector3.Transform(Vector3.Transform(b.center, m) - eye, toView);
+        coarse = false;
+        if (v.Z + radius <= 0f)
+        {
+            return false;
+        }
+
+        // Side planes of the view pyramid, as distances (the sphere is out when beyond one of them by its radius).
+        var cosY = 1f / MathF.Sqrt(1f + (tanHalf * tanHalf));
+        var tanX = tanHalf * aspect;
+        var cosX = 1f / MathF.Sqrt(1f + (tanX * tanX));
+        if (((MathF.Abs(v.X) - (v.Z * tanX)) * cosX) > radius || ((MathF.Abs(v.Y) - (v.Z * tanHalf)) * cosY) > radius)
+        {
+            return false;
+        }
+
+        coarse = item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
+            && v.Z > radius
+            && 2f * radius * focal / v.Z < CoarseBelowPixels;
+        return true;
     }
 
     private void Bind(Material m)
@@ -171,9 +233,9 @@ internal sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private void DrawMesh(in DrawItem item)
+    private void DrawMesh(in DrawItem item, bool coarse)
     {
-        if (item.mesh is null || !meshes.TryGet(item.mesh, out var gpu))
+        if (item.mesh is null || !meshes.TryGet(item.mesh, coarse, out var gpu))
         {
             return;
         }

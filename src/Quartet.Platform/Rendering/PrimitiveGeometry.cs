@@ -9,12 +9,10 @@ namespace Quartet.Platform.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int Segments = 20;
-    private const int Rings = 12;
-
-    public static void Build(PrimitiveType type, out Vector3[] vertices, out Vector3[] normals, out Vector2[] uv, out int[] triangles)
+    /// <summary>Builds the shape; <paramref name="coarse"/> takes about half the segments of round shapes, for copies far from the camera.</summary>
+    public static void Build(PrimitiveType type, bool coarse, out Vector3[] vertices, out Vector3[] normals, out Vector2[] uv, out int[] triangles)
     {
-        var b = new Builder();
+        var b = new Builder(coarse ? 12 : 20, coarse ? 6 : 12);
         switch (type)
         {
             case PrimitiveType.Cube:
@@ -63,31 +61,33 @@ internal static class PrimitiveGeometry
     /// <summary>Two hemispheres of <paramref name="r"/> joined by a straight part of half-height <paramref name="halfStraight"/> (0: a sphere).</summary>
     private static void Capsule(Builder b, float r, float halfStraight)
     {
-        var rows = Rings + (halfStraight > 0 ? 1 : 0);
+        var segments = b.segments;
+        var rings = b.rings;
+        var rows = rings + (halfStraight > 0 ? 1 : 0);
         var start = b.count;
         for (var ring = 0; ring <= rows; ring++)
         {
             // Upper hemisphere rings first, then (for a capsule) the same latitude again lower down.
-            var upper = ring <= Rings / 2;
+            var upper = ring <= rings / 2;
             var k = halfStraight > 0 && !upper ? ring - 1 : ring;
-            var phi = MathF.PI * k / Rings;
+            var phi = MathF.PI * k / rings;
             var y = MathF.Cos(phi) * r;
             var rr = MathF.Sin(phi) * r;
             var shift = halfStraight > 0 ? (upper ? halfStraight : -halfStraight) : 0f;
-            for (var s = 0; s <= Segments; s++)
+            for (var s = 0; s <= segments; s++)
             {
-                var theta = MathF.Tau * s / Segments;
+                var theta = MathF.Tau * s / segments;
                 var n = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Cos(phi), MathF.Sin(theta) * MathF.Sin(phi));
-                b.Vertex(new Vector3(MathF.Cos(theta) * rr, y + shift, MathF.Sin(theta) * rr), n, new Vector2(s / (float)Segments, 1f - (ring / (float)rows)));
+                b.Vertex(new Vector3(MathF.Cos(theta) * rr, y + shift, MathF.Sin(theta) * rr), n, new Vector2(s / (float)segments, 1f - (ring / (float)rows)));
             }
         }
 
         for (var ring = 0; ring < rows; ring++)
         {
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
-                var a = start + (ring * (Segments + 1)) + s;
-                var c = a + Segments + 1;
+                var a = start + (ring * (segments + 1)) + s;
+                var c = a + segments + 1;
                 b.Quad(a, a + 1, c + 1, c);
             }
         }
@@ -95,16 +95,17 @@ internal static class PrimitiveGeometry
 
     private static void Cylinder(Builder b)
     {
+        var segments = b.segments;
         var start = b.count;
-        for (var s = 0; s <= Segments; s++)
+        for (var s = 0; s <= segments; s++)
         {
-            var theta = MathF.Tau * s / Segments;
+            var theta = MathF.Tau * s / segments;
             var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
-            b.Vertex(new Vector3(n.X * 0.5f, 1f, n.Z * 0.5f), n, new Vector2(s / (float)Segments, 1));
-            b.Vertex(new Vector3(n.X * 0.5f, -1f, n.Z * 0.5f), n, new Vector2(s / (float)Segments, 0));
+            b.Vertex(new Vector3(n.X * 0.5f, 1f, n.Z * 0.5f), n, new Vector2(s / (float)segments, 1));
+            b.Vertex(new Vector3(n.X * 0.5f, -1f, n.Z * 0.5f), n, new Vector2(s / (float)segments, 0));
         }
 
-        for (var s = 0; s < Segments; s++)
+        for (var s = 0; s < segments; s++)
         {
             var a = start + (s * 2);
             b.Quad(a, a + 2, a + 3, a + 1);
@@ -114,21 +115,24 @@ internal static class PrimitiveGeometry
         {
             var n = new Vector3(0, y, 0);
             var centre = b.Vertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
-            for (var s = 0; s <= Segments; s++)
+            for (var s = 0; s <= segments; s++)
             {
-                var theta = MathF.Tau * s / Segments;
+                var theta = MathF.Tau * s / segments;
                 b.Vertex(new Vector3(MathF.Cos(theta) * 0.5f, y, MathF.Sin(theta) * 0.5f), n, new Vector2(0.5f + (MathF.Cos(theta) * 0.5f), 0.5f + (MathF.Sin(theta) * 0.5f)));
             }
 
-            for (var s = 0; s < Segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 b.Triangle(centre, centre + 1 + s, centre + 2 + s);
             }
         }
     }
 
-    private sealed class Builder
+    private sealed class Builder(int segments, int rings)
     {
+        public readonly int segments = segments;
+        public readonly int rings = rings;
+
         private readonly List<Vector3> v = [];
         private readonly List<Vector3> n = [];
         private readonly List<Vector2> t = [];

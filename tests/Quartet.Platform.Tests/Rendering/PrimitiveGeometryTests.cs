@@ -5,13 +5,23 @@ namespace Quartet.Platform.Tests.Rendering;
 
 public sealed class PrimitiveGeometryTests
 {
-    public static TheoryData<PrimitiveType> Types => [.. Enum.GetValues<PrimitiveType>()];
+    public static TheoryData<PrimitiveType, bool> Types()
+    {
+        var data = new TheoryData<PrimitiveType, bool>();
+        foreach (var t in Enum.GetValues<PrimitiveType>())
+        {
+            data.Add(t, false);
+            data.Add(t, true);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void Every_shape_fits_its_bounds_and_winds_clockwise_seen_from_outside(PrimitiveType type)
+    public void Every_shape_fits_its_bounds_and_winds_clockwise_seen_from_outside(PrimitiveType type, bool coarse)
     {
-        PrimitiveGeometry.Build(type, out var v, out var n, out var uv, out var t);
+        PrimitiveGeometry.Build(type, coarse, out var v, out var n, out var uv, out var t);
         var bounds = Mesh.Primitive(type).bounds;
         Assert.Equal(v.Length, n.Length);
         Assert.Equal(v.Length, uv.Length);
@@ -39,7 +49,7 @@ public sealed class PrimitiveGeometryTests
     [InlineData(PrimitiveType.Cylinder)]
     public void Closed_shapes_have_normals_pointing_away_from_their_centre(PrimitiveType type)
     {
-        PrimitiveGeometry.Build(type, out var v, out var n, out _, out _);
+        PrimitiveGeometry.Build(type, false, out var v, out var n, out _, out _);
         for (var i = 0; i < v.Length; i++)
         {
             if (v[i].LengthSquared() > 1e-6f)
