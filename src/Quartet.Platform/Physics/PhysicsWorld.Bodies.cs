@@ -107,6 +107,8 @@ public sealed partial class PhysicsWorld
 
         bodies.Remove(rb);
         writeOrder.Remove(rb);
+        // A body that comes back (its object activated again) starts at rest where its transform is.
+        rb.ClearStoredVelocity();
         rb.ClearPending();
         rb.movedThisStep = false;
         rb.placedThisStep = false;

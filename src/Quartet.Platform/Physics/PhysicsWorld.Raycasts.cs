@@ -12,7 +12,7 @@ namespace Quartet.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IPointerRaycaster
 {
-    private static readonly HitDistanceComparer ByDistance = new();
+    private static readonly Comparison<RaycastHit> ByDistance = CompareDistance;
     private readonly DynamicTree.RayCastFilterPost rayOutside;
     private readonly DynamicTree.RayCastFilterPost rayCollect;
     private List<RaycastHit>? collectInto;
@@ -109,6 +109,13 @@ public sealed partial class PhysicsWorld : IPointerRaycaster
 
         direction = ray.direction / length;
         return true;
+    }
+
+    /// <summary>Nearest first; equal distances in collider creation order, so the order is the same every run.</summary>
+    private static int CompareDistance(RaycastHit x, RaycastHit y)
+    {
+        var byDistance = x.distance.CompareTo(y.distance);
+        return byDistance != 0 ? byDistance : x.collider.id.CompareTo(y.collider.id);
     }
 
     private static bool RayOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;

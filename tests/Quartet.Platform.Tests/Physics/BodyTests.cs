@@ -256,4 +256,26 @@ public sealed class BodyTests
         Assert.Equal(0.2f, figure.transform.position.Y, 4);
         Assert.Equal(["enter:floor", "hit:floor", "enter:floor"], log.calls);
     }
+
+    [Theory]
+    [InlineData(1f, 0.02f)]
+    [InlineData(0.5f, 0.01f)]
+    [InlineData(0.25f, 0.005f)]
+    public void Slow_motion_shortens_the_step_and_the_distance_covered(float timeScale, float step)
+    {
+        Rigidbody? runner = null;
+        StepCounter? steps = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            var go = PhysicsScene.Box(h, "runner", Vector3.Zero, Vector3.One);
+            runner = PhysicsScene.Body(go, kinematic: true);
+            steps = go.AddComponent<StepCounter>();
+        });
+        host.Time.timeScale = timeScale;
+        host.Time.fixedDeltaTime = step;
+        runner!.velocity = new Vector3(0, 0, 10);
+        host.StepUntil(() => steps!.count == 50, 1000);
+
+        Assert.Equal(10f * 50 * step, runner.transform.position.Z, 3);
+    }
 }
