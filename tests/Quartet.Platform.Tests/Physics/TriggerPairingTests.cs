@@ -122,6 +122,9 @@ public sealed class TriggerPairingTests
         host.Step(3);
         Assert.Equal(["enter:runner"], gateLog!.calls);
 
+        // With the runner asleep nothing but the switch-off itself can end the contact.
+        host.StepSeconds(2f);
+        Assert.False(runner!.GetComponent<Rigidbody>()!.jbody!.IsActive);
         gate!.SetActive(false);
         host.Step(3);
         gate.SetActive(true);
@@ -129,7 +132,7 @@ public sealed class TriggerPairingTests
         Assert.Equal(["enter:runner", "enter:runner"], gateLog.calls);
         Assert.Equal(["enter:gate", "enter:gate"], runnerLog!.calls);
 
-        runner!.GetComponent<Rigidbody>()!.Destroy(runner);
+        runner.GetComponent<Rigidbody>()!.Destroy(runner);
         host.Step(3);
         Assert.Equal(["enter:runner", "enter:runner"], gateLog.calls);
     }
@@ -157,5 +160,30 @@ public sealed class TriggerPairingTests
         zone.transform.position = new Vector3(-6, 0.5f, 0);
         host.StepSeconds(1f);
         Assert.Equal(["enter:zone", "exit:zone"], crateLog.calls.Where(c => !c.StartsWith("hit", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Two_kinematic_bodies_crossing_each_other_are_told_once_each_way()
+    {
+        Rigidbody? a = null;
+        Rigidbody? b = null;
+        ContactLog? aLog = null;
+        ContactLog? bLog = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            var ga = PhysicsScene.Box(h, "a", new Vector3(0, 0, -5), Vector3.One, trigger: true);
+            a = PhysicsScene.Body(ga, kinematic: true);
+            aLog = ga.AddComponent<ContactLog>();
+            var gb = PhysicsScene.Box(h, "b", new Vector3(0, 0, 5), new Vector3(2, 2, 2));
+            b = PhysicsScene.Body(gb, kinematic: true);
+            bLog = gb.AddComponent<ContactLog>();
+        });
+        a!.velocity = new Vector3(0, 0, 5);
+        b!.velocity = new Vector3(0, 0, -5);
+        host.StepSeconds(2f);
+
+        Assert.True(a.position.Z > 4f && b.position.Z < -4f, $"a at {a.position}, b at {b.position}");
+        Assert.Equal(["enter:b", "exit:b"], aLog!.calls);
+        Assert.Equal(["enter:a", "exit:a"], bLog!.calls);
     }
 }
