@@ -22,14 +22,7 @@ internal sealed unsafe partial class RaylibRenderer
     private Matrix4x4[] instances = new Matrix4x4[64];
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    /// <summary>Round shapes smaller than this on screen (pixels across) are drawn with their coarse mesh.</summary>
-    private const float CoarseBelowPixels = 48f;
-
-    private Quaternion toView;
-    private Vector3 eye;
-    private float tanHalf;
-    private float aspect;
-    private float focal;
+    private ViewCulling view;
     private Vector3 viewRight;
     private Vector3 viewUp;
     private Vector3 viewPosition;
@@ -37,11 +30,7 @@ internal sealed unsafe partial class RaylibRenderer
     private void DrawWorld(DrawList list)
     {
         var cam = list.camera;
-        eye = cam.position;
-        toView = Quaternion.Inverse(cam.rotation);
-        tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
-        aspect = list.screenWidth / (float)Math.Max(1, list.screenHeight);
-        focal = list.screenHeight * 0.5f / tanHalf;
+        view = new ViewCulling(cam, list.screenWidth, list.screenHeight);
         viewPosition = Mirror(cam.position);
         viewRight = Mirror(Vector3.Transform(Vector3.UnitX, cam.rotation));
         viewUp = Mirror(cam.up);
@@ -80,7 +69,7 @@ internal sealed unsafe partial class RaylibRenderer
             {
                 DrawInstanced(items.Slice(i, run));
             }
-            else if (Visible(in items[i], out var coarse))
+            else if (view.Visible(in items[i], out var coarse))
             {
                 DrawMesh(in items[i], coarse);
             }
@@ -93,7 +82,7 @@ internal sealed unsafe partial class RaylibRenderer
             ref readonly var item = ref items[i];
             switch (item.kind)
             {
-                case DrawItemKind.Mesh when Visible(in item, out var coarse):
+                case DrawItemKind.Mesh when view.Visible(in item, out var coarse):
                     Rlgl.EnableBackfaceCulling();
                     DrawMesh(in item, coarse);
                     break;
@@ -150,7 +139,7 @@ internal sealed unsafe partial class RaylibRenderer
         int fine = 0, coarse = 0;
         for (var i = 0; i < run.Length; i++)
         {
-            if (Visible(in run[i], out var far))
+            if (view.Visible(in run[i], out var far))
             {
                 // Fine copies fill the buffer from the front, coarse ones from the middle.
                 instances[far ? run.Length + coarse++ : fine++] = Matrix4x4.Transpose(run[i].world * MirrorZ);
@@ -176,41 +165,6 @@ internal sealed unsafe partial class RaylibRenderer
         }
 
         drawCalls++;
-    }
-
-    /// <summary>
-    /// False when the item's bounding sphere lies wholly outside the view; <paramref name="coarse"/> when a
-    /// round built-in shape covers so few pixels that its coarse mesh looks the same.
-    /// </summary>
-    private bool Visible(in DrawItem item, out bool coarse)
-    {
-        var m = item.world;
-        var scale = MathF.Sqrt(MathF.Max(MathF.Max(
-            (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
-            (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
-            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
-        var b = item.mesh!.bounds;
-        var radius = b.extents.Length() * scale;
-        var v = Vector3.Transform(Vector3.Transform(b.center, m) - eye, toView);
-        coarse = false;
-        if (v.Z + radius <= 0f)
-        {
-            return false;
-        }
-
-        // Side planes of the view pyramid, as distances (the sphere is out when beyond one of them by its radius).
-        var cosY = 1f / MathF.Sqrt(1f + (tanHalf * tanHalf));
-        var tanX = tanHalf * aspect;
-        var cosX = 1f / MathF.Sqrt(1f + (tanX * tanX));
-        if (((MathF.Abs(v.X) - (v.Z * tanX)) * cosX) > radius || ((MathF.Abs(v.Y) - (v.Z * tanHalf)) * cosY) > radius)
-        {
-            return false;
-        }
-
-        coarse = item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
-            && v.Z > radius
-            && 2f * radius * focal / v.Z < CoarseBelowPixels;
-        return true;
     }
 
     private void Bind(Material m)

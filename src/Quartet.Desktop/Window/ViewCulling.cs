@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Desktop.Window;
+
+/// <summary>
+/// The view pyramid of one frame: which mesh items can be seen at all, and which round built-in shapes are
+/// small enough on screen to be drawn with their coarse mesh.
+/// </summary>
+internal struct ViewCulling
+{
+    /// <summary>Round shapes smaller than this on screen (pixels across) are drawn with their coarse mesh.</summary>
+    public const float CoarseBelowPixels = 48f;
+
+    private Quaternion toView;
+    private Vector3 eye;
+    private float tanY;
+    private float tanX;
+    private float cosY;
+    private float cosX;
+    private float focal;
+
+    public ViewCulling(CameraView camera, int screenWidth, int screenHeight)
+    {
+        eye = camera.position;
+        toView = Quaternion.Inverse(camera.rotation);
+        tanY = MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f);
+        tanX = tanY * screenWidth / Math.Max(1, screenHeight);
+        cosY = 1f / MathF.Sqrt(1f + (tanY * tanY));
+        cosX = 1f / MathF.Sqrt(1f + (tanX * tanX));
+        focal = screenHeight * 0.5f / tanY;
+    }
+
+    /// <summary>
+    /// False when the item's bounding sphere lies wholly behind the camera or beyond a side of the view;
+    /// <paramref name="coarse"/> when a round built-in shape covers fewer than <see cref="CoarseBelowPixels"/>.
+    /// </summary>
+    public readonly bool Visible(in DrawItem item, out bool coarse)
+    {
+        coarse = false;
+        if (item.mesh is null)
+        {
+            return false;
+        }
+
+        var m = item.world;
+        var scale = MathF.Sqrt(MathF.Max(MathF.Max(
+            (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+            (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+        var b = item.mesh.bounds;
+        var radius = b.extents.Length() * scale;
+        var v = Vector3.Transform(Vector3.Transform(b.center, m) - eye, toView);
+        if (v.Z + radius <= 0f)
+        {
+            return false;
+        }
+
+        // A sphere is out when it lies beyond one of the four side planes by more than its radius.
+        if (((MathF.Abs(v.X) - (v.Z * tanX)) * cosX) > radius || ((MathF.Abs(v.Y) - (v.Z * tanY)) * cosY) > radius)
+        {
+            return false;
+        }
+
+        coarse = item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
+            && v.Z > radius
+            && 2f * radius * focal / v.Z < CoarseBelowPixels;
+        return true;
+    }
+}
