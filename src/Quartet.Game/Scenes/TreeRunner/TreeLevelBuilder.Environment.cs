@@ -7,6 +7,9 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// <summary>The ground, the road with its edges, the meadow of the lumberjacks and the scenery on both sides.</summary>
 public static partial class TreeLevelBuilder
 {
+    /// <summary>How far below the track the lumberjacks' meadow lies.</summary>
+    public const float FieldDepth = -8f;
+
     /// <summary>How far beyond the first lumberjack the ground goes: room for the longest row.</summary>
     private const float RowRoom = (TreeTrack.MaxLumberjacks * 40f) + 200f;
 
@@ -17,7 +20,8 @@ public static partial class TreeLevelBuilder
         var env = new GameObject(host, "Environment", level).transform;
         var far = data.lumberjackZ + RowRoom;
         const float back = -120f;
-        Slab(host, env, "Ground", p.grass, new Vector3(0f, -0.6f, (back + far) * 0.5f), new Vector3(600f, 1f, far - back));
+        var cliff = data.lastTileZ + 6f;
+        Slab(host, env, "Ground", p.grass, new Vector3(0f, -0.6f, (back + cliff) * 0.5f), new Vector3(600f, 1f, cliff - back));
         var roadEnd = data.rampStart + 2f;
         Slab(host, env, "Road", p.road, new Vector3(0f, -0.05f, (back + roadEnd) * 0.5f), new Vector3(TreeTrack.HalfWidth * 2f, 0.1f, roadEnd - back));
         for (var side = -1; side <= 1; side += 2)
@@ -26,17 +30,21 @@ public static partial class TreeLevelBuilder
             Slab(host, env, "Curb", p.curb, new Vector3(side * (TreeTrack.HalfWidth + 0.5f), 0.3f, (back + roadEnd) * 0.5f), new Vector3(1f, 0.6f, roadEnd - back));
         }
 
-        var meadowStart = data.lastTileZ + 6f;
-        Slab(host, env, "Meadow", p.meadow, new Vector3(0f, -0.04f, (meadowStart + far) * 0.5f), new Vector3(40f, 0.08f, far - meadowStart));
-        Slab(host, env, "Path", p.road, new Vector3(0f, 0.0f, (meadowStart + far) * 0.5f), new Vector3(14f, 0.04f, far - meadowStart));
-        Scenery(host, t, env, back + 20f, data.lumberjackZ + 400f);
+        // Beyond the last tile the ground drops to the lumberjacks' meadow, so that the fallen tree lies across them.
+        const float low = FieldDepth;
+        Slab(host, env, "Cliff", p.barkDark, new Vector3(0f, (low * 0.5f) - 0.1f, cliff + 0.5f), new Vector3(600f, -low, 1f));
+        Slab(host, env, "Low Ground", p.grass, new Vector3(0f, low - 0.6f, (cliff + far) * 0.5f), new Vector3(600f, 1f, far - cliff));
+        Slab(host, env, "Meadow", p.meadow, new Vector3(0f, low - 0.04f, (cliff + far) * 0.5f), new Vector3(40f, 0.08f, far - cliff));
+        Slab(host, env, "Path", p.road, new Vector3(0f, low, (cliff + far) * 0.5f), new Vector3(14f, 0.04f, far - cliff));
+        Scenery(host, t, env, back + 20f, cliff - 10f, 0f);
+        Scenery(host, t, env, cliff + 10f, data.lumberjackZ + 400f, low);
     }
 
     /// <summary>Trees, bushes and rocks on both sides, placed the same way every time.</summary>
-    private static void Scenery(GameHost host, TreeTemplates t, Transform env, float from, float to)
+    private static void Scenery(GameHost host, TreeTemplates t, Transform env, float from, float to, float y)
     {
         var kinds = new[] { t.roundTree, t.pine, t.bush, t.rock, t.pine, t.roundTree };
-        var i = 0;
+        var i = (int)(from / 16f) + 1000;
         for (var z = from; z < to; z += 16f, i++)
         {
             for (var side = -1; side <= 1; side += 2)
@@ -44,11 +52,11 @@ public static partial class TreeLevelBuilder
                 var h = Hash(i * 2 + (side > 0 ? 1 : 0));
                 var kind = kinds[(int)(h * kinds.Length) % kinds.Length];
                 var x = side * (TreeTrack.HalfWidth + 5f + (Hash(i + 991) * 14f));
-                Place(host, env, kind, new Vector3(x, 0f, z + (Hash(i + 37) * 8f)), 0.8f + (Hash(i + 211) * 0.6f), h * 360f);
+                Place(host, env, kind, new Vector3(x, y, z + (Hash(i + 37) * 8f)), 0.8f + (Hash(i + 211) * 0.6f), h * 360f);
                 if (i % 2 == 0)
                 {
                     var farX = side * (TreeTrack.HalfWidth + 28f + (Hash(i + 4049) * 30f));
-                    Place(host, env, h > 0.5f ? t.pine : t.roundTree, new Vector3(farX, 0f, z + 5f), 1.1f + (Hash(i + 77) * 0.7f), h * 180f);
+                    Place(host, env, h > 0.5f ? t.pine : t.roundTree, new Vector3(farX, y, z + 5f), 1.1f + (Hash(i + 77) * 0.7f), h * 180f);
                 }
             }
         }

@@ -62,7 +62,7 @@ public static partial class TreeLevelBuilder
 
         Ramp(host, t, level.transform, data);
         var row = new GameObject(host, "Lumberjacks", level.transform);
-        row.transform.localPosition = new Vector3(0f, 0f, data.lumberjackZ);
+        row.transform.localPosition = new Vector3(0f, FieldDepth, data.lumberjackZ);
         var spawner = row.AddComponent<Grove_LumberjackSpawner>();
         spawner.spawnObject = t.lumberjack;
         spawner.spawnCount = data.lumberjacks.count;

@@ -39,11 +39,14 @@ internal sealed partial class TreeTemplates
         Part(arm.transform, PrimitiveType.Cube, "Handle", palette.plankDark, new Vector3(0f, -1.3f, 1.1f), new Vector3(0.22f, 0.22f, 2.6f));
         Part(arm.transform, PrimitiveType.Cube, "Blade", palette.metal, new Vector3(0f, -1.05f, 2.3f), new Vector3(0.16f, 1.1f, 0.8f));
 
+        chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
+
+        // The crush effect takes the number's place: a crushed lumberjack shows only its chips.
         var squash = Empty(root.transform, "SquashFX", new Vector3(0f, 2f, 0f));
         TreeEffects.WoodChips(squash);
+        squash.AddComponent<HideOnEnable>().target = chopper.jackIndexTxt.gameObject;
         squash.SetActive(false);
         chopper.squashFX = squash;
-        chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
         return root;
     }
 }

@@ -22,7 +22,7 @@ internal sealed partial class TreeTemplates
         gateComponent.clrNegative = TreePalette.Negative;
         var postHeight = DoorwayHeight + 2f;
         var edge = TreeTrack.DoorwayX + (TreeTrack.DoorwayWidth * 0.5f) + 0.5f;
-        foreach (var x in (ReadOnlySpan<float>)[-edge, 0f, edge])
+        foreach (var x in (ReadOnlySpan<float>)[-edge, edge])
         {
             Part(root.transform, PrimitiveType.Cube, "Post", palette.post, new Vector3(x, postHeight * 0.5f, 0f), new Vector3(1f, postHeight, 1f));
             Part(root.transform, PrimitiveType.Sphere, "Knob", palette.post, new Vector3(x, postHeight + 0.4f, 0f), new Vector3(1.5f));
