@@ -57,7 +57,6 @@ internal sealed unsafe partial class RaylibRenderer
         }
 
         boundMaterial = null;
-        labels.Clear();
 
         var items = list.worldItems;
         Rlgl.EnableBackfaceCulling();
@@ -77,6 +76,9 @@ internal sealed unsafe partial class RaylibRenderer
             i += run;
         }
 
+        // Blended items, far to near, test against what is drawn but do not hide one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         for (var i = list.opaqueItemCount; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -89,7 +91,8 @@ internal sealed unsafe partial class RaylibRenderer
                 case DrawItemKind.Mesh:
                     break;
                 case DrawItemKind.Label:
-                    labels.Add(i);
+                    Rlgl.DisableBackfaceCulling();
+                    DrawLabel(in item, (TextMesh)item.renderer!);
                     break;
                 default:
                     Rlgl.DisableBackfaceCulling();
@@ -99,6 +102,7 @@ internal sealed unsafe partial class RaylibRenderer
         }
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
@@ -360,35 +364,94 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void DrawLabels(DrawList list)
+    /// <summary>
+    /// A world label as glyph quads facing the camera, hidden where nearer solid surfaces cover it. Its block of
+    /// lines is placed by the anchor on the label's position; a line is as tall as the label's line height.
+    /// </summary>
+    private void DrawLabel(in DrawItem item, TextMesh label)
     {
-        var cam = list.camera;
-        var tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
-        var aspect = list.screenWidth / (float)list.screenHeight;
-        var inverse = Quaternion.Inverse(cam.rotation);
-        var items = list.worldItems;
-        for (var k = 0; k < labels.Count; k++)
+        var font = fonts.For(label.fontStyle);
+        var text = label.text;
+        var k = label.lineHeight * label.transform.lossyScale.Y / font.BaseSize;
+        if (!(k > 0f))
         {
-            ref readonly var item = ref items[labels[k]];
-            var label = (TextMesh)item.renderer!;
-            var local = Vector3.Transform(item.world.Translation - cam.position, inverse);
-            if (local.Z <= cam.nearClip)
-            {
-                continue;
-            }
-
-            var x = ((local.X / (local.Z * tanHalf * aspect)) + 1f) * 0.5f * list.screenWidth;
-            var y = (1f - ((local.Y / (local.Z * tanHalf)) + 1f) * 0.5f) * list.screenHeight;
-            var worldHeight = label.lineHeight * label.transform.lossyScale.Y;
-            var px = worldHeight / (local.Z * tanHalf) * 0.5f * list.screenHeight;
-            if (px < 1f)
-            {
-                continue;
-            }
-
-            var font = fonts.For(label.fontStyle);
-            var layout = layouts.Get(label, label.text, font, px, 0f);
-            DrawBlock(layout, font, px, new Vector2(x, y), label.anchor, ToRaylib(item.color));
+            return;
         }
+
+        var spacing = TextLayoutCache.Spacing(font.BaseSize);
+        var col = (int)label.anchor % 3;
+        var row = (int)label.anchor / 3;
+        var lines = 1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            lines += text[i] == '\n' ? 1 : 0;
+        }
+
+        var p = Mirror(item.world.Translation);
+        var tex = font.Texture;
+        var pad = font.GlyphPadding;
+        var top = -row * 0.5f * lines * font.BaseSize;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Colour(item.color);
+        var start = 0;
+        while (start <= text.Length)
+        {
+            var stop = text.IndexOf('\n', start);
+            if (stop < 0)
+            {
+                stop = text.Length;
+            }
+
+            var x = -col * 0.5f * LineWidth(font, text, start, stop, spacing);
+            for (var i = start; i < stop; i++)
+            {
+                var index = Raylib.GetGlyphIndex(font, text[i]);
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                if (text[i] != ' ')
+                {
+                    var gx = x + glyph.OffsetX - pad;
+                    var gy = top + glyph.OffsetY - pad;
+                    var w = rec.Width + (2 * pad);
+                    var h = rec.Height + (2 * pad);
+                    float u0 = (rec.X - pad) / tex.Width, v0 = (rec.Y - pad) / tex.Height;
+                    float u1 = (rec.X + rec.Width + pad) / tex.Width, v1 = (rec.Y + rec.Height + pad) / tex.Height;
+                    LabelCorner(p, gx * k, gy * k, u0, v0);
+                    LabelCorner(p, gx * k, (gy + h) * k, u0, v1);
+                    LabelCorner(p, (gx + w) * k, (gy + h) * k, u1, v1);
+                    LabelCorner(p, (gx + w) * k, gy * k, u1, v0);
+                }
+
+                x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + spacing;
+            }
+
+            top += font.BaseSize;
+            start = stop + 1;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        drawCalls++;
+    }
+
+    private static float LineWidth(Font font, string text, int start, int stop, float spacing)
+    {
+        var width = 0f;
+        for (var i = start; i < stop; i++)
+        {
+            var index = Raylib.GetGlyphIndex(font, text[i]);
+            width += (font.Glyphs[index].AdvanceX == 0 ? font.Recs[index].Width : font.Glyphs[index].AdvanceX) + spacing;
+        }
+
+        return Math.Max(0f, width - spacing);
+    }
+
+    /// <summary>A corner of a glyph quad: <paramref name="x"/> along the view's right, <paramref name="y"/> down the view's up, from the label's point.</summary>
+    private void LabelCorner(Vector3 p, float x, float y, float u, float v)
+    {
+        var q = p + (viewRight * x) - (viewUp * y);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(q.X, q.Y, q.Z);
     }
 }

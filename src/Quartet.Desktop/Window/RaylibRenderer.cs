@@ -13,7 +13,7 @@ namespace Quartet.Desktop.Window;
 
 /// <summary>
 /// Draws the host's draw list with raylib each frame: the world through the lit shader (the left-handed
-/// world mirrored along Z into raylib's right-handed one), world labels, the interface, and the F3
+/// world mirrored along Z into raylib's right-handed one, world labels among it), the interface, and the F3
 /// overlay. It can save the frame as a PNG before it is shown.
 /// </summary>
 internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposable
@@ -30,7 +30,6 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     private readonly TextLayoutCache layouts = new();
     private readonly Fonts fonts;
     private readonly Texture softDisc = Sprite.SoftDisc(64, PColor.white).texture;
-    private readonly List<int> labels = [];
     private Material? boundMaterial;
 
     public RaylibRenderer(Log log)
@@ -99,7 +98,6 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         drawCalls = 0;
         Raylib.ClearBackground(ToRaylib(list.camera.background));
         DrawWorld(list);
-        DrawLabels(list);
         DrawInterface(list);
         drawOnTop?.Invoke(list.screenWidth, list.screenHeight);
         if (paused)
