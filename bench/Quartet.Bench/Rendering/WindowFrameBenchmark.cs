@@ -73,7 +73,7 @@ public unsafe class WindowFrameBenchmark
         colors = new RColor[layout.Count];
         for (var i = 0; i < layout.Count; i++)
         {
-            meshes.TryGet(PMesh.Primitive(layout[i].type), false, out drawMeshes[i]);
+            meshes.TryGet(PMesh.Primitive(layout[i].type), 0, out drawMeshes[i]);
             transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(layout[i].position) * MirrorZ);
             colors[i] = RaylibRenderer.ToRaylib(PerfScene.MaterialColor(layout[i].material));
         }

@@ -13,21 +13,21 @@ namespace Quartet.Desktop.Window;
 internal sealed unsafe class MeshCache : IDisposable
 {
     private static readonly int Shapes = Enum.GetValues<PrimitiveType>().Length;
-    private readonly RMesh[] primitives = new RMesh[Shapes * 2];
-    private readonly bool[] primitiveReady = new bool[Shapes * 2];
+    private readonly RMesh[] primitives = new RMesh[Shapes * PrimitiveGeometry.DetailLevels];
+    private readonly bool[] primitiveReady = new bool[Shapes * PrimitiveGeometry.DetailLevels];
     private readonly Dictionary<Mesh, Entry> custom = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = [];
     private long frame;
 
-    /// <summary>The uploaded mesh (for a built-in shape, its coarse version when asked), or false when it has nothing to draw.</summary>
-    public bool TryGet(Mesh mesh, bool coarse, out RMesh uploaded)
+    /// <summary>The uploaded mesh (a built-in shape at the level of detail asked for), or false when it has nothing to draw.</summary>
+    public bool TryGet(Mesh mesh, int detail, out RMesh uploaded)
     {
         if (mesh.primitive is { } type)
         {
-            var i = (int)type + (coarse ? Shapes : 0);
+            var i = (int)type + (Math.Clamp(detail, 0, PrimitiveGeometry.DetailLevels - 1) * Shapes);
             if (!primitiveReady[i])
             {
-                PrimitiveGeometry.Build(type, coarse, out var v, out var n, out var uv, out var t);
+                PrimitiveGeometry.Build(type, detail, out var v, out var n, out var uv, out var t);
                 primitives[i] = Upload(v, n, uv, t, false);
                 primitiveReady[i] = true;
             }

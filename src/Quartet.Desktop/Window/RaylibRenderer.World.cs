@@ -68,9 +68,9 @@ internal sealed unsafe partial class RaylibRenderer
             {
                 DrawInstanced(items.Slice(i, run));
             }
-            else if (view.Visible(in items[i], out var coarse))
+            else if (view.Visible(in items[i], out var detail))
             {
-                DrawMesh(in items[i], coarse);
+                DrawMesh(in items[i], detail);
             }
 
             i += run;
@@ -84,9 +84,9 @@ internal sealed unsafe partial class RaylibRenderer
             ref readonly var item = ref items[i];
             switch (item.kind)
             {
-                case DrawItemKind.Mesh when view.Visible(in item, out var coarse):
+                case DrawItemKind.Mesh when view.Visible(in item, out var detail):
                     Rlgl.EnableBackfaceCulling();
-                    DrawMesh(in item, coarse);
+                    DrawMesh(in item, detail);
                     break;
                 case DrawItemKind.Mesh:
                     break;
@@ -132,33 +132,36 @@ internal sealed unsafe partial class RaylibRenderer
         return n;
     }
 
-    /// <summary>Draws the visible copies of a run in two instanced calls at most: fine ones near the camera, coarse ones far away.</summary>
+    /// <summary>Draws the visible copies of a run in one instanced call per level of detail.</summary>
     private void DrawInstanced(ReadOnlySpan<DrawItem> run)
     {
-        if (instances.Length < run.Length * 2)
+        const int levels = PrimitiveGeometry.DetailLevels;
+        if (instances.Length < run.Length * levels)
         {
-            instances = new Matrix4x4[Math.Max(run.Length * 2, instances.Length * 2)];
+            instances = new Matrix4x4[Math.Max(run.Length * levels, instances.Length * 2)];
         }
 
-        int fine = 0, coarse = 0;
+        Span<int> counts = stackalloc int[levels];
         for (var i = 0; i < run.Length; i++)
         {
-            if (view.Visible(in run[i], out var far))
+            if (view.Visible(in run[i], out var detail))
             {
-                // Fine copies fill the buffer from the front, coarse ones from the middle.
-                instances[far ? run.Length + coarse++ : fine++] = Matrix4x4.Transpose(run[i].world * MirrorZ);
+                // Each level of detail fills its own stretch of the buffer.
+                instances[(detail * run.Length) + counts[detail]++] = Matrix4x4.Transpose(run[i].world * MirrorZ);
             }
         }
 
         Bind(run[0].material!);
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(run[0].color);
-        DrawCopies(run[0].mesh!, false, 0, fine);
-        DrawCopies(run[0].mesh!, true, run.Length, coarse);
+        for (var d = 0; d < levels; d++)
+        {
+            DrawCopies(run[0].mesh!, d, d * run.Length, counts[d]);
+        }
     }
 
-    private void DrawCopies(Quartet.Platform.Rendering.Mesh mesh, bool coarse, int start, int count)
+    private void DrawCopies(Quartet.Platform.Rendering.Mesh mesh, int detail, int start, int count)
     {
-        if (count == 0 || !meshes.TryGet(mesh, coarse, out var gpu))
+        if (count == 0 || !meshes.TryGet(mesh, detail, out var gpu))
         {
             return;
         }
@@ -191,9 +194,9 @@ internal sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private void DrawMesh(in DrawItem item, bool coarse)
+    private void DrawMesh(in DrawItem item, int detail)
     {
-        if (item.mesh is null || !meshes.TryGet(item.mesh, coarse, out var gpu))
+        if (item.mesh is null || !meshes.TryGet(item.mesh, detail, out var gpu))
         {
             return;
         }

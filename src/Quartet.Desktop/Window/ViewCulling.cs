@@ -9,8 +9,11 @@ namespace Quartet.Desktop.Window;
 /// </summary>
 internal struct ViewCulling
 {
-    /// <summary>Round shapes smaller than this on screen (pixels across) are drawn with their coarse mesh.</summary>
-    public const float CoarseBelowPixels = 48f;
+    /// <summary>Round shapes at least this many pixels across get the finest mesh; the next level down below it.</summary>
+    public const float FinestFromPixels = 140f;
+
+    /// <summary>Round shapes smaller than this on screen (pixels across) get the coarsest mesh.</summary>
+    public const float CoarsestBelowPixels = 90f;
 
     private Quaternion toView;
     private Vector3 eye;
@@ -33,11 +36,12 @@ internal struct ViewCulling
 
     /// <summary>
     /// False when the item's bounding sphere lies wholly behind the camera or beyond a side of the view;
-    /// <paramref name="coarse"/> when a round built-in shape covers fewer than <see cref="CoarseBelowPixels"/>.
+    /// <paramref name="detail"/> is the level of detail its size on screen calls for (0 finest; always 0
+    /// for shapes that are not round).
     /// </summary>
-    public readonly bool Visible(in DrawItem item, out bool coarse)
+    public readonly bool Visible(in DrawItem item, out int detail)
     {
-        coarse = false;
+        detail = 0;
         if (item.mesh is null)
         {
             return false;
@@ -62,9 +66,12 @@ internal struct ViewCulling
             return false;
         }
 
-        coarse = item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder
-            && v.Z > radius
-            && 2f * radius * focal / v.Z < CoarseBelowPixels;
+        if (item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder && v.Z > radius)
+        {
+            var pixels = 2f * radius * focal / v.Z;
+            detail = pixels >= FinestFromPixels ? 0 : pixels >= CoarsestBelowPixels ? 1 : 2;
+        }
+
         return true;
     }
 }

@@ -9,10 +9,16 @@ namespace Quartet.Platform.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Builds the shape; <paramref name="coarse"/> takes about half the segments of round shapes, for copies far from the camera.</summary>
-    public static void Build(PrimitiveType type, bool coarse, out Vector3[] vertices, out Vector3[] normals, out Vector2[] uv, out int[] triangles)
+    /// <summary>The levels of detail of round shapes: 0 the finest, for shapes large on screen.</summary>
+    public const int DetailLevels = 3;
+
+    private static readonly (int segments, int rings)[] Detail = [(24, 16), (16, 10), (12, 6)];
+
+    /// <summary>Builds the shape at a level of detail (0 finest; only round shapes differ).</summary>
+    public static void Build(PrimitiveType type, int detail, out Vector3[] vertices, out Vector3[] normals, out Vector2[] uv, out int[] triangles)
     {
-        var b = new Builder(coarse ? 12 : 20, coarse ? 6 : 12);
+        var (segments, rings) = Detail[Math.Clamp(detail, 0, DetailLevels - 1)];
+        var b = new Builder(segments, rings);
         switch (type)
         {
             case PrimitiveType.Cube:

@@ -32,13 +32,14 @@ public sealed class ViewCullingTests
     }
 
     [Theory]
-    [InlineData(PrimitiveType.Sphere, 5f, false)]
-    [InlineData(PrimitiveType.Sphere, 60f, true)]
-    [InlineData(PrimitiveType.Capsule, 80f, true)]
-    [InlineData(PrimitiveType.Cube, 80f, false)] // a cube has no coarser form
-    public void Small_round_shapes_far_away_take_the_coarse_mesh(PrimitiveType type, float distance, bool coarse)
+    [InlineData(PrimitiveType.Sphere, 5f, 0)]
+    [InlineData(PrimitiveType.Sphere, 12f, 1)]
+    [InlineData(PrimitiveType.Sphere, 60f, 2)]
+    [InlineData(PrimitiveType.Capsule, 80f, 2)]
+    [InlineData(PrimitiveType.Cube, 80f, 0)] // a cube has no coarser form
+    public void Round_shapes_get_less_detail_the_smaller_they_are_on_screen(PrimitiveType type, float distance, int detail)
     {
-        Assert.True(View.Visible(Item(type, new Vector3(0, 0, distance)), out var far));
-        Assert.Equal(coarse, far);
+        Assert.True(View.Visible(Item(type, new Vector3(0, 0, distance)), out var level));
+        Assert.Equal(detail, level);
     }
 }

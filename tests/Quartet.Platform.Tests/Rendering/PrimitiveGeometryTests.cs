@@ -5,13 +5,15 @@ namespace Quartet.Platform.Tests.Rendering;
 
 public sealed class PrimitiveGeometryTests
 {
-    public static TheoryData<PrimitiveType, bool> Types()
+    public static TheoryData<PrimitiveType, int> Types()
     {
-        var data = new TheoryData<PrimitiveType, bool>();
+        var data = new TheoryData<PrimitiveType, int>();
         foreach (var t in Enum.GetValues<PrimitiveType>())
         {
-            data.Add(t, false);
-            data.Add(t, true);
+            for (var d = 0; d < PrimitiveGeometry.DetailLevels; d++)
+            {
+                data.Add(t, d);
+            }
         }
 
         return data;
@@ -19,9 +21,9 @@ public sealed class PrimitiveGeometryTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void Every_shape_fits_its_bounds_and_winds_clockwise_seen_from_outside(PrimitiveType type, bool coarse)
+    public void Every_shape_fits_its_bounds_and_winds_clockwise_seen_from_outside(PrimitiveType type, int detail)
     {
-        PrimitiveGeometry.Build(type, coarse, out var v, out var n, out var uv, out var t);
+        PrimitiveGeometry.Build(type, detail, out var v, out var n, out var uv, out var t);
         var bounds = Mesh.Primitive(type).bounds;
         Assert.Equal(v.Length, n.Length);
         Assert.Equal(v.Length, uv.Length);
@@ -49,7 +51,7 @@ public sealed class PrimitiveGeometryTests
     [InlineData(PrimitiveType.Cylinder)]
     public void Closed_shapes_have_normals_pointing_away_from_their_centre(PrimitiveType type)
     {
-        PrimitiveGeometry.Build(type, false, out var v, out var n, out _, out _);
+        PrimitiveGeometry.Build(type, 0, out var v, out var n, out _, out _);
         for (var i = 0; i < v.Length; i++)
         {
             if (v[i].LengthSquared() > 1e-6f)
