@@ -76,8 +76,20 @@ public sealed class TrackPieceTests
     [InlineData(2f, "x2")]
     [InlineData(2.2000000476837f, "x2.2")]
     [InlineData(8.0421f, "x8")]
-    public void Multiplier_labels_show_at_most_one_decimal_place(float value, string label) =>
-        Assert.Equal(label, Grove_EndMultGate.Label(value));
+    public void Multiplier_labels_show_at_most_one_decimal_place(float value, string label)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            // A player whose system writes decimal commas still reads "x2.5".
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(label, Grove_EndMultGate.Label(value));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     [Fact]
     public void A_crushed_lumberjack_sinks_by_thirteen_times_its_scale()
