@@ -37,7 +37,7 @@ public sealed class AutoplayDirector
     /// <param name="host">The host whose frames the director precedes.</param>
     /// <param name="input">The host's input source, which the director drives.</param>
     /// <param name="levelsToComplete">Stop after this many won levels (0: never stop).</param>
-    /// <param name="bots">The bots of the mechanics; the tree-runner bot when none are given.</param>
+    /// <param name="bots">The bots of the mechanics; those of <see cref="MechanicBots"/> when none are given.</param>
     /// <param name="maxFramesPerLevel">A level that runs longer than this is reported "stalled" and play stops.</param>
     public AutoplayDirector(GameHost host, ScriptedInput input, int levelsToComplete, IReadOnlyList<IMechanicBot>? bots = null, long maxFramesPerLevel = 60 * 600)
     {
@@ -47,7 +47,7 @@ public sealed class AutoplayDirector
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFramesPerLevel);
         this.host = host;
         pointer = new BotPointer(input);
-        this.bots = bots ?? [new TreeRunnerBot()];
+        this.bots = bots ?? MechanicBots.Create();
         this.levelsToComplete = levelsToComplete;
         this.maxFramesPerLevel = maxFramesPerLevel;
     }
@@ -93,18 +93,18 @@ public sealed class AutoplayDirector
             return;
         }
 
-        var ui = SameHost.Of(UIController.Instance, host);
-        if (ui is null)
+        if (levelFrames > maxFramesPerLevel)
         {
-            return;
-        }
-
-        if (levelFrames > maxFramesPerLevel && bot is not null)
-        {
-            Report("stalled", bot.score, 0);
+            Report("stalled", bot?.score ?? 0, 0);
             stalled = true;
             isFinished = true;
             pointer.Release();
+            return;
+        }
+
+        var ui = SameHost.Of(UIController.Instance, host);
+        if (ui is null)
+        {
             return;
         }
 

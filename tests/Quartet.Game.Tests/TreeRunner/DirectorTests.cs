@@ -1,6 +1,10 @@
 using Quartet.Game.Autoplay;
 using Quartet.Game.Levels.TreeRunner;
+using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Game.Ui;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Scenes;
 using Quartet.Platform.Analytics;
 using static Quartet.Game.Levels.TreeRunner.ChoiceGate;
 
@@ -36,6 +40,24 @@ public sealed class DirectorTests
         var fails = scene.Analytics.recorded.Where(e => e.status == "fail").ToList();
         Assert.True(fails.Count >= 2);
         Assert.All(fails, e => Assert.Equal("1", e.level));
+    }
+
+    [Fact]
+    public void A_level_no_bot_knows_is_reported_stalled_and_play_stops()
+    {
+        var host = new HeadlessHost([new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), new SceneBuilder("other", static h => ShellBuilder.Build(h))]);
+        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, maxFramesPerLevel: 120);
+        host.Boot();
+        for (var frame = 0; frame < 600 && !director.isFinished; frame++)
+        {
+            director.BeforeFrame();
+            host.Step();
+        }
+
+        Assert.True(director.stalled);
+        var only = Assert.Single(director.levels);
+        Assert.Equal(("stalled", "unknown", 1), (only.result, only.mechanic, only.buildIndex));
+        Assert.True(UIController.Instance!.startPanel!.activeSelf, "nothing should have dismissed the start screen");
     }
 
     [Fact]
