@@ -146,6 +146,7 @@ public sealed partial class UIController
 
         var t = 0f;
         var lastShown = int.MinValue;
+        var lastText = string.Empty;
         while (t < 1f)
         {
             t += Time.deltaTime;
@@ -153,11 +154,17 @@ public sealed partial class UIController
             var to = (float)(gc.currentMoney + income);
             var shown = (int)(from + (Mathf.Clamp01(MathF.Sin(t * (MathF.PI / 2f))) * (to - from)));
 
-            // The text is rebuilt only when the shown number changes.
-            if (label is not null && shown != lastShown)
+            // Written every frame (a second counter may have written in between); the number's text is
+            // made anew only when the number changes.
+            if (label is not null)
             {
-                lastShown = shown;
-                label.text = shown.ToString(CultureInfo.InvariantCulture);
+                if (shown != lastShown)
+                {
+                    lastShown = shown;
+                    lastText = shown.ToString(CultureInfo.InvariantCulture);
+                }
+
+                label.text = lastText;
             }
 
             yield return null;

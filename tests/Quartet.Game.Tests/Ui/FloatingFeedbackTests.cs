@@ -223,6 +223,24 @@ public sealed class FloatingFeedbackTests
         Assert.Equal(22, f.Shell.controller.currentMoney);
     }
 
+    /// <summary>
+    /// Each counter writes its count every frame, so with two at once the one started last has the last word
+    /// in every frame, even while its own count stands still.
+    /// </summary>
+    [Fact]
+    public void Two_counters_started_together_both_write_every_frame_and_the_later_one_shows()
+    {
+        var f = new UiFixture(store: UiFixture.Progress(3, 250)).Boot();
+        var money = f.ui.totalMoneyTxt!;
+        f.ui.IncrementMoney(1000, 0f);
+        f.ui.IncrementMoney(1, 0f);
+        for (var frame = 0; frame < 50; frame++)
+        {
+            f.Host.Step(1);
+            Assert.Equal("250", money.text);
+        }
+    }
+
     [Fact]
     public void Empty_text_arrays_are_reported_and_spawn_nothing()
     {
