@@ -23,9 +23,6 @@ public sealed class BotPointer
 
     public Vector2 position => input.pointerPosition;
 
-    /// <summary>True while a tap waits for its release.</summary>
-    public bool isTapping => releaseNext;
-
     public void Press(Vector2 at) => input.PointerDown(at.X, at.Y);
 
     public void MoveTo(Vector2 to) => input.PointerMove(to.X, to.Y);
