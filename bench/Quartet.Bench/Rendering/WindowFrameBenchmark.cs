@@ -15,7 +15,8 @@ namespace Quartet.Bench.Rendering;
 /// <summary>
 /// One unthrottled frame in a 540 × 960 window (needs a display: run under xvfb-run) of the rendering
 /// figure's scene: the game's frame (host step, draw-list gathering, raylib renderer) beside a bare raylib
-/// loop that draws the same 500 primitives with the same lit shader and the same 30 interface shapes,
+/// loop that draws the same 500 primitives (same meshes, one draw call each) with the same lit shader and
+/// the same 30 interface shapes,
 /// and a frame that only clears (the floor of presenting a frame).
 /// </summary>
 [MemoryDiagnoser]
@@ -68,13 +69,27 @@ public unsafe class WindowFrameBenchmark
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambient"), new Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lit"), 1f, ShaderUniformDataType.Float);
         var layout = PerfScene.Layout().ToList();
+
+        // The same geometry as the game draws: each shape at the level of detail its size on screen calls for.
+        var view = new ViewCulling(
+            new CameraView
+            {
+                position = PerfScene.CameraPosition,
+                rotation = Euler.LookRotation(PerfScene.CameraTarget - PerfScene.CameraPosition),
+                fieldOfView = 60f,
+            },
+            540,
+            960);
         drawMeshes = new Raylib_cs.Mesh[layout.Count];
         transforms = new Matrix4x4[layout.Count];
         colors = new RColor[layout.Count];
         for (var i = 0; i < layout.Count; i++)
         {
-            meshes.TryGet(PMesh.Primitive(layout[i].type), 0, out drawMeshes[i]);
-            transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(layout[i].position) * MirrorZ);
+            var mesh = PMesh.Primitive(layout[i].type);
+            var world = Matrix4x4.CreateTranslation(layout[i].position);
+            view.Visible(new DrawItem { kind = DrawItemKind.Mesh, mesh = mesh, world = world }, out var detail);
+            meshes.TryGet(mesh, detail, out drawMeshes[i]);
+            transforms[i] = Matrix4x4.Transpose(world * MirrorZ);
             colors[i] = RaylibRenderer.ToRaylib(PerfScene.MaterialColor(layout[i].material));
         }
 
