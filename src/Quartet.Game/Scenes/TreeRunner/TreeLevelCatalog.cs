@@ -9,7 +9,7 @@ namespace Quartet.Game.Scenes.TreeRunner;
 public sealed class TreeLevelCatalog
 {
     /// <summary>The level files that ship with the game, in play order.</summary>
-    public static readonly IReadOnlyList<string> DefaultFiles = ["tree-01.json", "tree-02.json"];
+    public static readonly IReadOnlyList<string> DefaultFiles = ["tree-01.json", "tree-02.json", "tree-03.json"];
 
     public TreeLevelCatalog(string folder, IReadOnlyList<string> files)
     {
