@@ -23,24 +23,6 @@ public sealed class BoxCollider : Collider
         }
     } = Vector3.One;
 
-    public Vector3 center
-    {
-        get;
-        set
-        {
-            if (!float.IsFinite(value.X + value.Y + value.Z))
-            {
-                ReportBadValue(nameof(center), value, "finite");
-                return;
-            }
-
-            field = value;
-            ShapeChanged();
-        }
-    }
-
-    internal override Vector3 localCenter => center;
-
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new BoxShape(Extents(scale));
 
     internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => ((BoxShape)primitive).Size = Extents(scale);

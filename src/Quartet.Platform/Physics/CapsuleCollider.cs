@@ -62,24 +62,6 @@ public sealed class CapsuleCollider : Collider
         }
     } = 1;
 
-    public Vector3 center
-    {
-        get;
-        set
-        {
-            if (!float.IsFinite(value.X + value.Y + value.Z))
-            {
-                ReportBadValue(nameof(center), value, "finite");
-                return;
-            }
-
-            field = value;
-            ShapeChanged();
-        }
-    }
-
-    internal override Vector3 localCenter => center;
-
     internal override Quaternion axisRotation => direction switch
     {
         0 => YToX,

@@ -74,8 +74,22 @@ public abstract class Collider : Component
 
     internal Quaternion builtRotation { get; set; }
 
-    /// <summary>The local centre of the volume.</summary>
-    internal abstract Vector3 localCenter { get; }
+    /// <summary>The centre of the volume in the collider's local space.</summary>
+    public Vector3 center
+    {
+        get;
+        set
+        {
+            if (!float.IsFinite(value.X + value.Y + value.Z))
+            {
+                ReportBadValue(nameof(center), value, "finite");
+                return;
+            }
+
+            field = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Turns the primitive's own axis (Y for capsules) onto the collider's axis.</summary>
     internal virtual Quaternion axisRotation => Quaternion.Identity;

@@ -112,7 +112,7 @@ public sealed partial class PhysicsWorld
 
     private static void ShapePlacement(Collider c, Vector3 scale, Vector3 relPosition, Quaternion relRotation, out JVector translation, out JMatrix rotation)
     {
-        translation = relPosition + Vector3.Transform(c.localCenter * scale, relRotation);
+        translation = relPosition + Vector3.Transform(c.center * scale, relRotation);
         rotation = JMatrix.CreateFromQuaternion(relRotation * c.axisRotation);
     }
 

@@ -23,24 +23,6 @@ public sealed class SphereCollider : Collider
         }
     } = 0.5f;
 
-    public Vector3 center
-    {
-        get;
-        set
-        {
-            if (!float.IsFinite(value.X + value.Y + value.Z))
-            {
-                ReportBadValue(nameof(center), value, "finite");
-                return;
-            }
-
-            field = value;
-            ShapeChanged();
-        }
-    }
-
-    internal override Vector3 localCenter => center;
-
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(WorldRadius(scale));
 
     internal override void ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => ((SphereShape)primitive).Radius = WorldRadius(scale);
