@@ -18,9 +18,8 @@ public sealed class CapsuleCollider : Collider
         get;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
+            if (!AcceptLength(nameof(radius), value))
             {
-                ReportBadValue(nameof(radius), value, "finite and not negative");
                 return;
             }
 
@@ -34,9 +33,8 @@ public sealed class CapsuleCollider : Collider
         get;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
+            if (!AcceptLength(nameof(height), value))
             {
-                ReportBadValue(nameof(height), value, "finite and not negative");
                 return;
             }
 

@@ -123,6 +123,18 @@ public abstract class Collider : Component
     /// <summary>Tells the physics that the collider's size or centre changed.</summary>
     protected void ShapeChanged() => world?.ColliderChanged(this);
 
+    /// <summary>True for a finite length of 0 or more; anything else is logged and refused.</summary>
+    protected bool AcceptLength(string field, float value)
+    {
+        if (value >= 0f && float.IsFinite(value))
+        {
+            return true;
+        }
+
+        ReportBadValue(field, value, "finite and not negative");
+        return false;
+    }
+
     /// <summary>Logs a bad setting on this collider.</summary>
     protected void ReportBadValue(string field, object value, string expected) =>
         Host.Log.Error(FormattableString.Invariant($"{GetType().Name} on '{name}': {field} {value} is not valid ({expected}); kept {field} as it was"));

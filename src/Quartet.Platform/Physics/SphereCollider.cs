@@ -12,9 +12,8 @@ public sealed class SphereCollider : Collider
         get;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
+            if (!AcceptLength(nameof(radius), value))
             {
-                ReportBadValue(nameof(radius), value, "finite and not negative");
                 return;
             }
 

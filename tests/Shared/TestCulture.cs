@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Quartet.Desktop.Tests;
+namespace Quartet.Tests;
 
 /// <summary>
 /// Runs every test under a culture that writes numbers with a decimal comma, so any number text that
