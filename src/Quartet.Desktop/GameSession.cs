@@ -4,6 +4,7 @@ using Quartet.Desktop.Report;
 using Quartet.Game.Autoplay;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Haptics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
 using Quartet.Platform.Storage;
@@ -17,8 +18,6 @@ namespace Quartet.Desktop;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public const float DefaultFrameTime = 1f / 60f;
-
     private readonly RunSettings settings;
     private readonly TextWriter output;
     private readonly NdjsonAnalytics? fileAnalytics;
@@ -39,7 +38,7 @@ internal sealed class GameSession : IDisposable
         this.settings = settings;
         this.output = output;
         script = settings.input is null ? null : ReadScript(settings.input);
-        frameTime = script?.dt ?? DefaultFrameTime;
+        frameTime = script?.dt ?? HeadlessHost.DefaultFrameTime;
         seed = settings.seed ?? script?.seed ?? 0;
         screen = settings.size
             ?? (script is { screenWidth: { } w, screenHeight: { } h } ? new ScreenSize(w, h) : defaultScreen);

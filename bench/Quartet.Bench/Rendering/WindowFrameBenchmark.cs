@@ -49,7 +49,7 @@ public unsafe class WindowFrameBenchmark
         renderer = new RaylibRenderer(host.Log);
         host.Renderer = renderer;
         host.LoadSceneNow(0);
-        host.RunFrame(1f / 60f);
+        host.RunFrame(HeadlessHost.DefaultFrameTime);
     }
 
     [GlobalSetup(Target = nameof(BareLoop))]
@@ -154,7 +154,7 @@ public unsafe class WindowFrameBenchmark
     }
 
     [Benchmark]
-    public void Game() => host.RunFrame(1f / 60f);
+    public void Game() => host.RunFrame(HeadlessHost.DefaultFrameTime);
 
     /// <summary>A frame that only clears the window: what presenting a frame costs here at all.</summary>
     [Benchmark]

@@ -1,3 +1,5 @@
+using Quartet.Platform.Audio;
+using Quartet.Platform.Haptics;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Desktop.Output;

@@ -5,6 +5,7 @@ using Quartet.Game.Ui;
 using Quartet.Platform.Core;
 using Quartet.Platform.Input;
 using Quartet.Platform.Maths;
+using Quartet.Platform.Physics;
 
 namespace Quartet.Game.Shell;
 

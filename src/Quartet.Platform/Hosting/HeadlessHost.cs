@@ -5,10 +5,12 @@ namespace Quartet.Platform.Hosting;
 
 /// <summary>
 /// A host without a window: frames advance by a fixed time step and input comes from a script, so a run
-/// is the same every time for the same build list, seed and input.
+/// is the same every time for the same build list, seed and input. Without options it runs with
+/// <see cref="HostOptions.ForTests"/>.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
+    /// <summary>The real time of one frame unless told otherwise, here and in the program's runs.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
     public HeadlessHost(IEnumerable<SceneBuilder> buildList, HostOptions? options = null, float frameTime = DefaultFrameTime)
@@ -69,7 +71,7 @@ public sealed class HeadlessHost : GameHost
 
     private static HostOptions WithScriptedInput(HostOptions? options, out ScriptedInput? scripted)
     {
-        options ??= new HostOptions { rethrowErrors = true, developerKeys = true };
+        options ??= HostOptions.ForTests;
         if (options.input is not null)
         {
             scripted = options.input as ScriptedInput;
@@ -77,17 +79,6 @@ public sealed class HeadlessHost : GameHost
         }
 
         scripted = new ScriptedInput();
-        return new HostOptions
-        {
-            log = options.log,
-            store = options.store,
-            analytics = options.analytics,
-            input = scripted,
-            seed = options.seed,
-            screenWidth = options.screenWidth,
-            screenHeight = options.screenHeight,
-            rethrowErrors = options.rethrowErrors,
-            developerKeys = options.developerKeys,
-        };
+        return options with { input = scripted };
     }
 }

@@ -5,9 +5,15 @@ using Quartet.Platform.Storage;
 
 namespace Quartet.Platform.Hosting;
 
-/// <summary>What a host is made with; everything left out gets an in-memory default.</summary>
-public sealed class HostOptions
+/// <summary>
+/// What a host is made with; everything left out gets an in-memory default. Derive variants with
+/// <c>with</c> (<c>HostOptions.ForTests with { seed = 3 }</c>) so every option is carried over.
+/// </summary>
+public sealed record HostOptions
 {
+    /// <summary>What tests run with: errors from game code surface as exceptions, developer keys are live.</summary>
+    public static HostOptions ForTests { get; } = new() { rethrowErrors = true, developerKeys = true };
+
     public Log? log { get; init; }
 
     public IKeyValueStore? store { get; init; }
@@ -23,7 +29,7 @@ public sealed class HostOptions
 
     public int screenHeight { get; init; } = 1920;
 
-    /// <summary>Rethrow exceptions from components instead of logging them (tests).</summary>
+    /// <summary>Rethrow exceptions from game code instead of logging them and going on (tests).</summary>
     public bool rethrowErrors { get; init; }
 
     /// <summary>Developer keys are live.</summary>

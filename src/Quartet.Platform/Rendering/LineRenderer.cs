@@ -73,7 +73,7 @@ public sealed class LineRenderer : Renderer
     internal ReadOnlySpan<Vector3> Points => points.AsSpan(0, count);
 
     /// <summary>The point in world space.</summary>
-    internal Vector3 WorldPoint(int index) => useWorldSpace ? points[index] : transform.TransformPoint(points[index]);
+    public Vector3 WorldPoint(int index) => useWorldSpace ? points[index] : transform.TransformPoint(points[index]);
 
     protected override Bounds localBounds
     {

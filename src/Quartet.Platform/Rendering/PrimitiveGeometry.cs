@@ -7,7 +7,7 @@ namespace Quartet.Platform.Rendering;
 /// and capsule 1 across and 2 tall, plane 10 × 10 facing +Y, quad 1 × 1 facing −Z. Triangles wind
 /// clockwise seen from outside, as every mesh of the left-handed world does.
 /// </summary>
-internal static class PrimitiveGeometry
+public static class PrimitiveGeometry
 {
     /// <summary>The levels of detail of round shapes: 0 the finest, for shapes large on screen.</summary>
     public const int DetailLevels = 3;

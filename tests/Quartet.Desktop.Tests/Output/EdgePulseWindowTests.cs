@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartet.Desktop.Tests.Window;
 using Quartet.Platform.Core;
+using Quartet.Platform.Haptics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;

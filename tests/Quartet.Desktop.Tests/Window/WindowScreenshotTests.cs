@@ -25,7 +25,7 @@ public sealed class WindowScreenshotTests : IDisposable
     /// <summary>Where a world point and an interface element land on a 540 × 960 screen, from the same scene built headless.</summary>
     private static (Vector2 cube, Vector2 sphere, Rect panel, Rect fill, Vector2[] posts) Expected()
     {
-        var host = new HeadlessHost(FixtureScene.Build(), new HostOptions { screenWidth = 540, screenHeight = 960, rethrowErrors = true }).Boot();
+        var host = new HeadlessHost(FixtureScene.Build(), HostOptions.ForTests with { screenWidth = 540, screenHeight = 960 }).Boot();
         var cam = Camera.Main(host)!;
         var cube = cam.WorldToScreenPoint(FixtureScene.CubeAt);
         var sphere = cam.WorldToScreenPoint(FixtureScene.SphereAt);

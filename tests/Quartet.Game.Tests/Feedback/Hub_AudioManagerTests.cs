@@ -1,3 +1,4 @@
+using Quartet.Platform.Audio;
 namespace Quartet.Game.Tests.Feedback;
 
 public sealed class Hub_AudioManagerTests

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quartet.Game.Shell;
 using Quartet.Platform.Analytics;
+using Quartet.Platform.Core;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Input;
+using Quartet.Platform.Physics;
 using Quartet.Platform.Storage;
 
 namespace Quartet.Game.Tests.Shell;

@@ -25,7 +25,7 @@ internal sealed class ShellFixture
         }
 
         this.configure = configure;
-        Host = new HeadlessHost(list, new HostOptions { store = Store, analytics = Analytics, seed = seed, rethrowErrors = true, developerKeys = true });
+        Host = new HeadlessHost(list, HostOptions.ForTests with { store = Store, analytics = Analytics, seed = seed });
     }
 
     private readonly Action<GameController>? configure;

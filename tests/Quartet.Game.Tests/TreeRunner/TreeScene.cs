@@ -39,7 +39,7 @@ internal sealed class TreeScene
                     extra?.Invoke(Data, new Platform.Core.GameObject(h, "Extra"));
                 }),
             ],
-            new HostOptions { store = Store, analytics = Analytics, rethrowErrors = true, developerKeys = true });
+            HostOptions.ForTests with { store = Store, analytics = Analytics });
         Host.Boot(1);
         Host.Step(2);
     }

@@ -26,7 +26,7 @@ internal sealed class UiFixture
             scenes.Add(new SceneBuilder("level " + i, Build));
         }
 
-        Host = new HeadlessHost(scenes, new HostOptions { store = Store, seed = seed, rethrowErrors = true, developerKeys = true });
+        Host = new HeadlessHost(scenes, HostOptions.ForTests with { store = Store, seed = seed });
     }
 
     public HeadlessHost Host { get; }

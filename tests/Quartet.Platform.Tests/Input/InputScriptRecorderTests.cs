@@ -83,7 +83,7 @@ public sealed class InputScriptRecorderTests
         InputTrace? trace = null;
         var host = new HeadlessHost(
             [new SceneBuilder("trace", h => trace = new GameObject(h, "trace").AddComponent<InputTrace>())],
-            new HostOptions { input = input, rethrowErrors = true });
+            HostOptions.ForTests with { input = input });
         host.Boot();
         return (host, trace!);
     }

@@ -152,7 +152,7 @@ public sealed class ColliderShapeTests
             var go = new GameObject(h, "crate");
             box = go.AddComponent<BoxCollider>();
             rb = go.AddComponent<Rigidbody>();
-        })], new Hosting.HostOptions { log = log, rethrowErrors = true }).Boot();
+        })], Hosting.HostOptions.ForTests with { log = log }).Boot();
         box!.size = new Vector3(-1, 1, 1);
         rb!.mass = 0f;
 

@@ -21,7 +21,7 @@ public sealed class DeterminismTests
 
     private static long Run(int seed)
     {
-        var host = new HeadlessHost([new SceneBuilder("pile", Pile)], new HostOptions { seed = seed, rethrowErrors = true }).Boot();
+        var host = new HeadlessHost([new SceneBuilder("pile", Pile)], HostOptions.ForTests with { seed = seed }).Boot();
         host.StepSeconds(4f);
         var hash = new HashCode();
         foreach (var o in host.World.allObjects)

@@ -16,7 +16,7 @@ public sealed class CanvasLayoutTests
                 canvas.AddComponent<Canvas>();
                 build(h, canvas.transform);
             })],
-            new HostOptions { rethrowErrors = true, screenWidth = width, screenHeight = height }).Boot();
+            HostOptions.ForTests with { screenWidth = width, screenHeight = height }).Boot();
 
     private static RectTransform Element(GameHost h, Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position)
     {
