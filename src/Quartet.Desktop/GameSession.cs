@@ -24,6 +24,7 @@ internal sealed class GameSession : IDisposable
     private readonly ReportingAnalytics analytics;
     private readonly InputScriptRecorder? recorder;
     private readonly ScriptedInput? botInput;
+    private readonly IKeyValueStore store;
     private AutoplayDirector? director;
     private int reported;
 
@@ -55,7 +56,6 @@ internal sealed class GameSession : IDisposable
         }
 
         log = new Log(error, folderProblem is null ? Path.Combine(dataFolder, "quartet.log") : null);
-        IKeyValueStore store;
         IAnalyticsClient events;
         if (folderProblem is null)
         {
@@ -214,6 +214,8 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // Writes of a frame that did not finish (the run was stopped inside it) are saved too.
+        store.Commit();
         fileAnalytics?.Dispose();
         log.Dispose();
     }

@@ -15,6 +15,9 @@ namespace Quartet.Game.Shell;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
+    /// <summary>The first-launch value of both level counters, and the least valid one.</summary>
+    public const int FirstLevel = 1;
+
     [ThreadStatic]
     private static GameController? instance;
 
@@ -25,10 +28,10 @@ public sealed partial class GameController : Behaviour
     public ReplayStates replayState = ReplayStates.Loop;
 
     /// <summary>Build index of the level the next button loads while levels are still played in order.</summary>
-    public int currentLevel = 1;
+    public int currentLevel = FirstLevel;
 
     /// <summary>Number of the level being played, counted from 1 over all play so far.</summary>
-    public int progressedLevels = 1;
+    public int progressedLevels = FirstLevel;
 
     public int currentMoney;
 
@@ -95,8 +98,18 @@ public sealed partial class GameController : Behaviour
         LoadNextLevel();
     }
 
-    /// <summary>Adds to the money in memory; the next button saves it.</summary>
-    public void IncrementMoney(int income) => currentMoney += income;
+    /// <summary>Adds to the money in memory, held between 0 and int.MaxValue instead of wrapping; the next button saves it.</summary>
+    public void IncrementMoney(int income) => currentMoney = AddMoney(currentMoney, income);
+
+    /// <summary>Credits <paramref name="income"/> and saves the money at once (an income whose count-up was cut short).</summary>
+    public void CreditAndSave(int income)
+    {
+        IncrementMoney(income);
+        Host.Store.SetInt("currentMoney", currentMoney);
+    }
+
+    /// <summary><paramref name="money"/> plus <paramref name="income"/>, saturated at 0 and int.MaxValue.</summary>
+    public static int AddMoney(int money, int income) => (int)Math.Clamp((long)money + income, 0L, int.MaxValue);
 
     /// <summary>Sets the high score in memory, without comparison.</summary>
     public void UpdateHighScore(int score) => highScore = score;
@@ -140,12 +153,12 @@ public sealed partial class GameController : Behaviour
     private void LoadPlayerData()
     {
         var store = Host.Store;
-        if (store.HasKey("currentLevel"))
+        if (store.HasKey("currentLevel") || store.HasKey("progressedLevels") || store.HasKey("currentMoney") || store.HasKey("highScore"))
         {
-            currentLevel = store.GetInt("currentLevel");
-            progressedLevels = store.GetInt("progressedLevels");
-            currentMoney = store.GetInt("currentMoney");
-            highScore = store.GetInt("highScore");
+            currentLevel = ReadCounter("currentLevel", FirstLevel);
+            progressedLevels = ReadCounter("progressedLevels", FirstLevel);
+            currentMoney = ReadCounter("currentMoney", 0);
+            highScore = ReadCounter("highScore", 0);
         }
         else
         {
@@ -197,6 +210,31 @@ public sealed partial class GameController : Behaviour
         {
             Host.Analytics.ProgressionStart(levelString);
         }
+    }
+
+    /// <summary>
+    /// A saved counter, or its first-launch value <paramref name="first"/> (also its least valid value) when
+    /// the key is missing or holds less; a repair is logged and saved.
+    /// </summary>
+    private int ReadCounter(string key, int first)
+    {
+        var store = Host.Store;
+        var stored = store.GetInt(key);
+        if (!store.HasKey(key))
+        {
+            Host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"saved progress has no \"{key}\"; it starts again at {first}"));
+        }
+        else if (stored < first)
+        {
+            Host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"saved progress holds {stored} for \"{key}\", below {first}; replaced by its first-launch value {first}"));
+        }
+        else
+        {
+            return stored;
+        }
+
+        store.SetInt(key, first);
+        return first;
     }
 
     private void SaveGameData()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Quartet.Game.Shell;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
@@ -123,13 +124,16 @@ public sealed partial class UIController
     /// <summary>
     /// The money counter: after <paramref name="delay"/> seconds the text grows to size 70 and follows a quarter
     /// sine from the current money to the money plus <paramref name="income"/> over one second, then settles at
-    /// size 60 and the income is credited to the game controller.
+    /// size 60 and the income is credited to the game controller. When the count-up ends early (the scene
+    /// is unloaded, the interface destroyed) the income it has not credited yet is credited and saved then.
     /// </summary>
     public IEnumerator UpdateTotalMoney(int income, float delay)
     {
+        uncreditedIncome += income;
         yield return new WaitForSeconds(delay);
         if (gc is null)
         {
+            uncreditedIncome -= income;
             Host.Log.Error("UIController: the money counter has no GameController to credit; the income is dropped");
             yield break;
         }
@@ -151,7 +155,7 @@ public sealed partial class UIController
         {
             t += Time.deltaTime;
             var from = (float)gc.currentMoney;
-            var to = (float)(gc.currentMoney + income);
+            var to = (float)GameController.AddMoney(gc.currentMoney, income);
             var shown = (int)(from + (Mathf.Clamp01(MathF.Sin(t * (MathF.PI / 2f))) * (to - from)));
 
             // Written every frame (a second counter may have written in between); the number's text is
@@ -173,11 +177,23 @@ public sealed partial class UIController
         if (label is not null)
         {
             label.fontSize = 60;
-            label.text = (gc.currentMoney + income).ToString(CultureInfo.InvariantCulture);
+            label.text = GameController.AddMoney(gc.currentMoney, income).ToString(CultureInfo.InvariantCulture);
         }
 
+        uncreditedIncome -= income;
         gc.IncrementMoney(income);
         yield return new WaitForSeconds(1f);
+    }
+
+    /// <summary>Credits and saves the income of count-ups that were cut short.</summary>
+    protected override void OnDestroy()
+    {
+        if (uncreditedIncome != 0 && gc is not null)
+        {
+            gc.CreditAndSave((int)Math.Clamp(uncreditedIncome, int.MinValue, int.MaxValue));
+        }
+
+        uncreditedIncome = 0;
     }
 
     private IEnumerator FlyCash(int amount, Vector3 startPos, Vector3 endPos, float rate, int childLimit, bool red)

@@ -55,6 +55,9 @@ public sealed partial class UIController : Behaviour
     public GameObject? totalMoneyPanel;
     public GameObject? guideBtn;
     private bool hasGuideAppeared;
+
+    /// <summary>Income of money count-ups begun and not credited yet.</summary>
+    private long uncreditedIncome;
     public GameObject? gdprBtn;
     public GameObject? vibrationBtn;
     public GameObject? sfxBtn;

@@ -188,6 +188,9 @@ public partial class GameHost
         {
             LoadSceneNow(load);
         }
+
+        // 12. The saved data written during the frame is saved as one change.
+        Store.Commit();
     }
 
     private void RunPhysicsSteps()

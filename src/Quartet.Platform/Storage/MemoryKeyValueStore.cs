@@ -12,4 +12,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
 
     public void SetInt(string key, int value) => values[key] = value;
+
+    /// <summary>Nothing to save: the values only live in memory.</summary>
+    public void Commit()
+    {
+    }
 }

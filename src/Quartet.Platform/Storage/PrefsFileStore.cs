@@ -6,21 +6,28 @@ namespace Quartet.Platform.Storage;
 /// <summary>
 /// The saved progress as prefs.json in the data folder. The file is read once, when the store is made;
 /// a file that cannot be read is moved aside as "prefs.json.corrupt-&lt;UTC time&gt;" with an error line, and
-/// the store starts empty (first-launch values). Every <see cref="SetInt"/> replaces the whole file
-/// atomically: the new text goes to a temporary file in the same folder, is flushed to disk and renamed
-/// over prefs.json, so a crash at any moment leaves either the old file or the new one. A write that fails
-/// is logged; the value stays in memory and the next write tries again.
+/// the store starts empty (first-launch values); a file larger than <see cref="MaxBytes"/> counts as
+/// unreadable. <see cref="SetInt"/> changes the values in memory; <see cref="Commit"/> replaces the whole
+/// file atomically with all of them: the new text goes to a temporary file of its own (a fresh name in the
+/// same folder, created exclusively so that nothing left at that name is followed), is flushed to disk and
+/// renamed over prefs.json, so a crash at any moment leaves either the old file or the new one. A commit
+/// that fails is logged; the values stay in memory and the next commit tries again.
 /// </summary>
 public sealed class PrefsFileStore : IKeyValueStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>The largest prefs.json read: a few keys take well under a kilobyte.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const string TempSuffix = ".tmp";
+    private const int TempNameTries = 8;
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly Func<DateTime> utcNow;
-    private readonly string tempPath;
+    private bool dirty;
 
     /// <summary>A store over <paramref name="folder"/>/prefs.json; <paramref name="utcNow"/> names moved-aside files (default: the system clock).</summary>
     public PrefsFileStore(string folder, Log log, Func<DateTime>? utcNow = null)
@@ -30,8 +37,8 @@ public sealed class PrefsFileStore : IKeyValueStore
         this.log = log;
         this.utcNow = utcNow ?? (static () => DateTime.UtcNow);
         path = Path.Combine(folder, FileName);
-        tempPath = path + ".tmp";
         Load();
+        RemoveLeftTemporaries();
     }
 
     /// <summary>The full path of prefs.json.</summary>
@@ -54,11 +61,27 @@ public sealed class PrefsFileStore : IKeyValueStore
         return values.TryGetValue(key, out var v) ? v : 0;
     }
 
+    /// <summary>True while some write has not been saved yet (none made, or the last commit failed).</summary>
+    public bool hasUnsavedChanges => dirty;
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
         values[key] = value;
-        Save();
+        dirty = true;
+    }
+
+    public void Commit()
+    {
+        if (dirty && Save())
+        {
+            dirty = false;
+        }
     }
 
     private void Load()
@@ -77,7 +100,12 @@ public sealed class PrefsFileStore : IKeyValueStore
                 return;
             }
 
-            bytes = File.ReadAllBytes(path);
+            bytes = LimitedFile.ReadAllBytes(path, MaxBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            MoveAside($"it is larger than {LimitedFile.Describe(MaxBytes)}");
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -120,27 +148,86 @@ public sealed class PrefsFileStore : IKeyValueStore
         }
     }
 
-    private void Save()
+    /// <summary>
+    /// Temporary files a killed run left behind ("prefs.json.&lt;id&gt;.tmp"): the data folder belongs to this run
+    /// alone, so none of them is still being written.
+    /// </summary>
+    private void RemoveLeftTemporaries()
     {
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows())
+            var folder = Path.GetDirectoryName(path)!;
+            foreach (var left in Directory.EnumerateFiles(folder, FileName + ".*" + TempSuffix))
             {
-                options.UnixCreateMode = OwnerOnly;
+                File.Delete(left);
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"temporary files beside {path} cannot be removed ({e.Message})");
+        }
+    }
 
-            using (var stream = new FileStream(tempPath, options))
+    private bool Save()
+    {
+        string? tempPath = null;
+        try
+        {
+            FileStream stream;
+            (stream, tempPath) = CreateTemporary();
+            using (stream)
             {
                 PrefsJson.Write(stream, values);
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(tempPath, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"saving progress to {path} failed ({e.Message}); the values stay in memory for this run");
+            if (tempPath is not null)
+            {
+                TryDelete(tempPath);
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>A new file under a fresh random name beside prefs.json, created only if nothing (not even a link) has that name.</summary>
+    private (FileStream stream, string tempPath) CreateTemporary()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnly;
+        }
+
+        for (var attempt = 1; ; attempt++)
+        {
+            var candidate = $"{path}.{Guid.NewGuid():N}{TempSuffix}";
+            try
+            {
+                return (new FileStream(candidate, options), candidate);
+            }
+            catch (IOException) when (attempt < TempNameTries)
+            {
+                // Something (a file, a link) holds that name already: draw another.
+            }
+        }
+    }
+
+    private void TryDelete(string tempPath)
+    {
+        try
+        {
+            File.Delete(tempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"temporary file {tempPath} cannot be removed ({e.Message})");
         }
     }
 }

@@ -55,6 +55,13 @@ internal static class PrefsJson
             reason = $"not valid JSON: {e.Message}";
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // A name the reader cannot turn into text (invalid UTF-8, a lone surrogate escape such as "\ud800").
+            values.Clear();
+            reason = $"a key is not valid text: {e.Message}";
+            return false;
+        }
 
         reason = string.Empty;
         return true;

@@ -8,7 +8,8 @@ namespace Quartet.Platform.Tests.Storage;
 /// <summary>
 /// Kills a process in the middle of a long series of saves, many times, and checks that prefs.json is
 /// always whole: readable, with the last value the process reported saved or the one after it (a write
-/// that finished just before the kill, before it could be reported).
+/// that finished just before the kill, before it could be reported), and with the keys committed together
+/// all from the same commit.
 /// </summary>
 public sealed class PrefsCrashTests
 {
@@ -22,7 +23,7 @@ public sealed class PrefsCrashTests
         for (var run = 0; run < Kills; run++)
         {
             // Each run starts from the file the previous one left.
-            var (lastSaved, exited) = RunAndKill(folder.path, random.Next(0, 60));
+            var (lastSaved, exited) = RunAndKill(folder.path, "series", random.Next(0, 60));
             Assert.False(exited, "the writer stopped by itself");
 
             var log = new Log();
@@ -34,10 +35,34 @@ public sealed class PrefsCrashTests
         }
     }
 
-    private static (int lastSaved, bool exited) RunAndKill(string folder, int delayMs)
+    [Fact]
+    public void A_kill_during_the_saves_of_a_levels_end_leaves_all_four_counters_of_one_level()
+    {
+        using var folder = new TempFolder();
+        var random = new Random(20261225);
+        for (var run = 0; run < Kills; run++)
+        {
+            var (lastSaved, exited) = RunAndKill(folder.path, "level-end", random.Next(0, 60));
+            Assert.False(exited, "the writer stopped by itself");
+
+            var log = new Log();
+            var store = new PrefsFileStore(folder.path, log);
+            Assert.True(store.movedAsidePath is null, $"run {run}: the file was unreadable: {string.Join("\n", log.lines)}");
+            var level = store.GetInt("highScore");
+            Assert.True(level == lastSaved || level == lastSaved + 1, $"run {run}: prefs.json holds level {level}, the writer last reported {lastSaved}");
+            Assert.Equal(
+                (level + 1, level + 1, 125 * level),
+                (store.GetInt("currentLevel"), store.GetInt("progressedLevels"), store.GetInt("currentMoney")));
+            Assert.Equal(
+                [PrefsFileStore.FileName],
+                Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName).Where(n => n != "quartet.log"));
+        }
+    }
+
+    private static (int lastSaved, bool exited) RunAndKill(string folder, string series, int delayMs)
     {
         var helper = Path.Combine(AppContext.BaseDirectory, "Quartet.PrefsCrashWriter.dll");
-        var start = new ProcessStartInfo(DotnetHost(), [helper, folder])
+        var start = new ProcessStartInfo(DotnetHost(), [helper, folder, series])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -16,7 +16,7 @@ public sealed class PrefsFileStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Values_written_by_one_store_are_read_by_the_next_from_a_flat_json_object()
+    public void Values_committed_by_one_store_are_read_by_the_next_from_a_flat_json_object()
     {
         var first = Make();
         Assert.False(first.HasKey("currentLevel"));
@@ -25,6 +25,7 @@ public sealed class PrefsFileStoreTests : IDisposable
         first.SetInt("currentMoney", -25);
         first.SetInt("highScore", int.MaxValue);
         first.SetInt("currentLevel", 5);
+        first.Commit();
 
         var second = Make();
         Assert.True(second.HasKey("currentLevel"));
@@ -41,12 +42,41 @@ public sealed class PrefsFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Every_write_replaces_the_whole_file_so_a_changed_file_on_disk_is_overwritten()
+    public void Writes_reach_the_file_only_together_at_a_commit()
+    {
+        var store = Make();
+        store.SetInt("currentLevel", 2);
+        store.SetInt("progressedLevels", 2);
+        Assert.False(File.Exists(PrefsPath));
+        Assert.True(store.hasUnsavedChanges);
+        store.Commit();
+        Assert.False(store.hasUnsavedChanges);
+
+        store.SetInt("currentLevel", 3);
+        store.SetInt("progressedLevels", 3);
+        Assert.Equal(2, Make().GetInt("currentLevel"));
+        store.Commit();
+        var reread = Make();
+        Assert.Equal(3, reread.GetInt("currentLevel"));
+        Assert.Equal(3, reread.GetInt("progressedLevels"));
+
+        // Writing the value a key already holds changes nothing, so the next commit writes nothing.
+        File.Delete(PrefsPath);
+        store.SetInt("currentLevel", 3);
+        store.Commit();
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Empty(log.lines);
+    }
+
+    [Fact]
+    public void Every_commit_replaces_the_whole_file_so_a_changed_file_on_disk_is_overwritten()
     {
         var store = Make();
         store.SetInt("a", 1);
+        store.Commit();
         File.WriteAllText(PrefsPath, "{\"b\": 2}");
         store.SetInt("c", 3);
+        store.Commit();
 
         var reread = Make();
         Assert.Equal(1, reread.GetInt("a"));
@@ -69,13 +99,18 @@ public sealed class PrefsFileStoreTests : IDisposable
         { "top-level array", "[1, 2]", "the top level is an array" },
         { "top-level number", "7", "the top level is the number 7" },
         { "two objects", "{\"a\": 1} {\"a\": 2}", "not valid JSON" },
+        { "lone surrogate in a key", "{\"\\ud800\": 1}", "a key is not valid text" },
+        { "lone surrogate before a good key", "{\"a\\udc00b\": 1, \"currentLevel\": 2}", "a key is not valid text" },
+        { "invalid UTF-8 in a key", "{\"a\u00ff\": 1}", "a key is not valid text" },
+        { "invalid UTF-8 in a string", "{\"a\": \"\u00ff\"}", "\"a\" holds a string" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
     public void An_unreadable_file_is_moved_aside_with_a_reason_and_play_starts_from_an_empty_store(string what, string content, string reason)
     {
-        File.WriteAllText(PrefsPath, content);
+        // U+00FF stands for the lone byte 0xFF, which is never valid UTF-8.
+        File.WriteAllBytes(PrefsPath, [.. content.Select(static c => checked((byte)c))]);
 
         var store = Make();
 
@@ -83,7 +118,7 @@ public sealed class PrefsFileStoreTests : IDisposable
         Assert.False(store.HasKey("currentLevel"));
         var aside = folder.File("prefs.json.corrupt-20261223T154032123Z");
         Assert.Equal(aside, store.movedAsidePath);
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, string.Concat(File.ReadAllBytes(aside).Select(static b => (char)b)));
         Assert.False(File.Exists(PrefsPath), what);
         Assert.True(log.Contains(LogLevel.Error, reason), string.Join("\n", log.lines));
         Assert.True(log.Contains(LogLevel.Error, "moved aside as prefs.json.corrupt-20261223T154032123Z"));
@@ -139,6 +174,7 @@ public sealed class PrefsFileStoreTests : IDisposable
     {
         var store = Make();
         store.SetInt("currentLevel", 1);
+        store.Commit();
         if (fault == "data folder removed")
         {
             Directory.Delete(folder.path, recursive: true);
@@ -151,7 +187,9 @@ public sealed class PrefsFileStoreTests : IDisposable
 
         store.SetInt("currentLevel", 2);
         store.SetInt("currentMoney", 40);
+        store.Commit();
 
+        Assert.True(store.hasUnsavedChanges);
         Assert.Equal(2, store.GetInt("currentLevel"));
         Assert.Equal(40, store.GetInt("currentMoney"));
         Assert.True(log.Contains(LogLevel.Error, "saving progress to " + PrefsPath + " failed"), string.Join("\n", log.lines));
@@ -166,6 +204,8 @@ public sealed class PrefsFileStoreTests : IDisposable
         }
 
         store.SetInt("highScore", 9);
+        store.Commit();
+        Assert.Empty(Directory.GetFiles(folder.path, "*.tmp"));
         var reread = Make();
         Assert.Equal(2, reread.GetInt("currentLevel"));
         Assert.Equal(40, reread.GetInt("currentMoney"));
@@ -176,9 +216,74 @@ public sealed class PrefsFileStoreTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void New_files_are_readable_by_their_owner_only()
     {
-        Make().SetInt("a", 1);
+        var store = Make();
+        store.SetInt("a", 1);
+        store.Commit();
 
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PrefsPath));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_commit_never_writes_through_a_link_left_at_a_temporary_name()
+    {
+        var outside = Path.Combine(folder.path, "outside");
+        Directory.CreateDirectory(outside);
+        var victim = Path.Combine(outside, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(PrefsPath + ".tmp", victim);
+
+        var store = Make();
+        store.SetInt("currentLevel", 4);
+        store.Commit();
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(4, Make().GetInt("currentLevel"));
+    }
+
+    [Fact]
+    public void Two_stores_committing_in_turn_on_one_folder_never_fail_on_each_others_temporary_file()
+    {
+        var a = Make();
+        var b = Make();
+        for (var i = 1; i <= 20; i++)
+        {
+            a.SetInt("a", i);
+            b.SetInt("b", i);
+            a.Commit();
+            b.Commit();
+        }
+
+        Assert.Empty(log.lines);
+        Assert.Equal(20, Make().GetInt("b"));
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_run_left_are_removed_at_start()
+    {
+        File.WriteAllText(PrefsPath + ".0123456789abcdef0123456789abcdef.tmp", "{\"currentLevel\": 9");
+        File.WriteAllText(PrefsPath, "{\"currentLevel\": 3}");
+
+        var store = Make();
+
+        Assert.Equal(3, store.GetInt("currentLevel"));
+        Assert.Equal([PrefsFileStore.FileName], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_file_past_the_size_limit_or_a_link_to_an_endless_device_is_moved_aside_unread()
+    {
+        File.WriteAllText(PrefsPath, "{\"currentLevel\": 3" + new string(' ', PrefsFileStore.MaxBytes) + "}");
+        var store = Make();
+        Assert.Empty(store.entries);
+        Assert.True(log.Contains(LogLevel.Error, "it is larger than 64 KiB"), string.Join("\n", log.lines));
+
+        File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        var linked = new PrefsFileStore(folder.path, log, () => Moment.AddSeconds(1));
+        Assert.Empty(linked.entries);
+        Assert.False(Path.Exists(PrefsPath));
+        AssertWritesWork(linked);
     }
 
     private PrefsFileStore Make() => new(folder.path, log, () => Moment);
@@ -186,6 +291,7 @@ public sealed class PrefsFileStoreTests : IDisposable
     private void AssertWritesWork(PrefsFileStore store)
     {
         store.SetInt("currentLevel", 7);
+        store.Commit();
         var reread = new PrefsFileStore(folder.path, new Log(), () => Moment);
         Assert.Null(reread.movedAsidePath);
         Assert.Equal(7, reread.GetInt("currentLevel"));
