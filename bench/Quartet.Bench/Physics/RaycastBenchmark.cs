@@ -2,8 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
-using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Bench.Physics;

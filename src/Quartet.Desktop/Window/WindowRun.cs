@@ -58,13 +58,13 @@ internal static class WindowRun
             session.Attach(host);
             using var outputs = DesktopOutputs.Attach(host);
             renderer.drawOnTop = outputs.Frame;
-            host.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.LoadSceneNow(settings.scene ?? 0);
 
             var pause = new FocusPause(unattended);
             for (long f = 0; f < frames && !session.levelsDone && !Raylib.WindowShouldClose(); f++)
             {
-                host.Input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 if (settings.screenshot is not null && f == frames - 1)
                 {
                     renderer.screenshotPath = settings.screenshot;

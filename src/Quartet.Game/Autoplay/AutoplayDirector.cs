@@ -174,7 +174,7 @@ public sealed class AutoplayDirector
         }
         else
         {
-            pointer.Tap(new Vector2(host.Input.screenWidth * 0.5f, host.Input.screenHeight * 0.5f));
+            pointer.Tap(new Vector2(host.Screen.width * 0.5f, host.Screen.height * 0.5f));
         }
 
         panelSince = -1f;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quartet.Platform.Core;
-using Quartet.Platform.Input;
+using Quartet.Platform.Pointer;
 using Quartet.Platform.Ui;
 
 namespace Quartet.Game.Autoplay;

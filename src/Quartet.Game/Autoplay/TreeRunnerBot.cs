@@ -129,7 +129,7 @@ public sealed class TreeRunnerBot : IMechanicBot
     /// <summary>Presses low in the middle of the screen and notes the drag reference the steering takes there.</summary>
     private void Hold(BotPointer pointer, Camera cam, Vector3 steeredPosition)
     {
-        var at = new Vector2(host!.Input.screenWidth * 0.5f, host.Input.screenHeight * 0.25f);
+        var at = new Vector2(host!.Screen.width * 0.5f, host.Screen.height * 0.25f);
         pressDepth = cam.WorldToScreenPoint(steeredPosition).Z;
         offsetX = steeredPosition.X - cam.ScreenToWorldPoint(new Vector3(at, pressDepth)).X;
         pointer.Press(at);
@@ -142,7 +142,7 @@ public sealed class TreeRunnerBot : IMechanicBot
         var a = cam.ScreenToWorldPoint(new Vector3(0f, y, pressDepth)).X;
         var b = cam.ScreenToWorldPoint(new Vector3(1f, y, pressDepth)).X - a;
         var px = MathF.Abs(b) < 1e-6f ? 0f : (x - offsetX - a) / b;
-        return Math.Clamp(px, 0f, host!.Input.screenWidth);
+        return Math.Clamp(px, 0f, host!.Screen.width);
     }
 
     private Vector2 FingerToward(Vector2 from, float x)

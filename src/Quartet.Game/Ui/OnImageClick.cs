@@ -1,5 +1,5 @@
 using Quartet.Platform.Core;
-using Quartet.Platform.Input;
+using Quartet.Platform.Pointer;
 
 namespace Quartet.Game.Ui;
 

@@ -24,7 +24,7 @@ public partial class GameHost
     private readonly List<IFixedStepSystem> fixedSystems = [];
     private readonly List<IAfterUpdateSystem> afterUpdateSystems = [];
     private readonly List<ISceneLoadListener> loadListeners = [];
-    private readonly PointerDispatcher pointer = new();
+    private readonly List<IPointerEventSystem> pointerSystems = [];
 
     public GameHost(HostOptions? options = null)
     {
@@ -36,7 +36,7 @@ public partial class GameHost
         DeveloperKeys = options.developerKeys;
         Time = new Clock();
         Input = new InputState();
-        Input.SetScreenSize(options.screenWidth, options.screenHeight);
+        Screen = new Screen(options.screenWidth, options.screenHeight);
         Random = new RandomSource(options.seed);
         Routines = new RoutineScheduler(Time, Log);
         World = new SceneObjects(Time, Routines, Log) { rethrowErrors = options.rethrowErrors };
@@ -46,6 +46,9 @@ public partial class GameHost
     public Clock Time { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The size of the screen (the window's client area) in pixels.</summary>
+    public Screen Screen { get; }
 
     public IInputSource? InputSource { get; set; }
 
@@ -68,9 +71,6 @@ public partial class GameHost
 
     /// <summary>Developer keys (F1 restart and the like) are live.</summary>
     public bool DeveloperKeys { get; set; }
-
-    /// <summary>The object that received the current pointer press, if any.</summary>
-    public GameObject? PointerPressed => pointer.pressedObject;
 
     /// <summary>The host's system of type <typeparamref name="T"/>, made by <paramref name="create"/> the first time.</summary>
     public T GetSystem<T>(Func<GameHost, T> create)
@@ -99,9 +99,9 @@ public partial class GameHost
             loadListeners.Add(l);
         }
 
-        if (system is IPointerRaycaster r)
+        if (system is IPointerEventSystem p)
         {
-            pointer.Add(r);
+            pointerSystems.Add(p);
         }
 
         return system;
@@ -120,7 +120,6 @@ public partial class GameHost
         }
 
         World.UnloadScene();
-        pointer.Reset();
         foreach (var l in loadListeners)
         {
             l.SceneUnloaded();
@@ -158,7 +157,10 @@ public partial class GameHost
         RunPhysicsSteps();
 
         // 4. Pointer events.
-        pointer.Dispatch(Input);
+        for (var i = 0; i < pointerSystems.Count; i++)
+        {
+            pointerSystems[i].DispatchPointer();
+        }
 
         // 5. Updates.
         World.RunUpdates();

@@ -17,12 +17,6 @@ public sealed class InputState
     /// <summary>The pointer position in pixels, origin bottom-left; z is always 0.</summary>
     public Vector3 mousePosition { get; private set; }
 
-    /// <summary>Screen width in pixels.</summary>
-    public int screenWidth { get; private set; } = 1080;
-
-    /// <summary>Screen height in pixels.</summary>
-    public int screenHeight { get; private set; } = 1920;
-
     /// <summary>When false (for example while the window has no focus) nothing is reported pressed.</summary>
     public bool enabled { get; set; } = true;
 
@@ -50,12 +44,6 @@ public sealed class InputState
 
     /// <summary>Sets a key's state for this frame (called by input sources).</summary>
     public void SetKey(Key key, bool down) => held[(int)key] = down && enabled;
-
-    public void SetScreenSize(int width, int height)
-    {
-        screenWidth = Math.Max(1, width);
-        screenHeight = Math.Max(1, height);
-    }
 
     /// <summary>Moves this frame's state into the previous-frame slots before a source writes the new frame.</summary>
     internal void BeginFrame()

@@ -1,16 +1,14 @@
 using System.Numerics;
 using Jitter2.Collision;
-using Quartet.Platform.Core;
-using Quartet.Platform.Input;
-using Quartet.Platform.Rendering;
+using Quartet.Platform.Maths;
 
 namespace Quartet.Platform.Physics;
 
 /// <summary>
-/// Ray casts against the placed colliders (triggers included; switched-off colliders are not in the engine),
-/// and the pointer's ray from the main camera. A collider that contains the ray's origin is not hit.
+/// Ray casts against the placed colliders (triggers included; switched-off colliders are not in the engine).
+/// A collider that contains the ray's origin is not hit.
 /// </summary>
-public sealed partial class PhysicsWorld : IPointerRaycaster
+public sealed partial class PhysicsWorld
 {
     private static readonly Comparison<RaycastHit> ByDistance = CompareDistance;
     private readonly DynamicTree.RayCastFilterPost rayOutside;
@@ -19,9 +17,6 @@ public sealed partial class PhysicsWorld : IPointerRaycaster
     private Vector3 collectOrigin;
     private Vector3 collectDirection;
     private float collectLimit;
-
-    /// <summary>World colliders come after interface elements.</summary>
-    public int priority => 100;
 
     /// <summary>The first collider along the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -80,22 +75,6 @@ public sealed partial class PhysicsWorld : IPointerRaycaster
 
         results.Sort(ByDistance);
         return results.Count;
-    }
-
-    /// <summary>The object of the first collider under the pointer, seen from the main camera.</summary>
-    public bool TryHit(Vector2 screenPoint, out GameObject? hit, out Vector3 worldPoint)
-    {
-        hit = null;
-        worldPoint = Vector3.Zero;
-        var camera = Camera.Main(host);
-        if (camera is null || !Raycast(camera.ScreenPointToRay(new Vector3(screenPoint, 0f)), out var h))
-        {
-            return false;
-        }
-
-        hit = h.collider.gameObject;
-        worldPoint = h.point;
-        return true;
     }
 
     private static bool Usable(Ray ray, float maxDistance, out Vector3 direction)

@@ -21,9 +21,9 @@ public sealed class Camera : Component
     public Color backgroundColor = new(0.53f, 0.75f, 0.92f, 1f);
 
     /// <summary>Pixel width of what the camera draws (the screen).</summary>
-    public int pixelWidth => Host.Input.screenWidth;
+    public int pixelWidth => Host.Screen.width;
 
-    public int pixelHeight => Host.Input.screenHeight;
+    public int pixelHeight => Host.Screen.height;
 
     /// <summary>Width over height.</summary>
     public float aspect => pixelWidth / (float)pixelHeight;

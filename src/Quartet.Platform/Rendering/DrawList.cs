@@ -72,8 +72,8 @@ public sealed partial class DrawList : ISceneLoadListener
     /// <summary>Collects this frame's items from the host's scene.</summary>
     public void Gather()
     {
-        screenWidth = host.Input.screenWidth;
-        screenHeight = host.Input.screenHeight;
+        screenWidth = host.Screen.width;
+        screenHeight = host.Screen.height;
         GatherView();
         opaqueCount = 0;
         blendedCount = 0;

@@ -1,6 +1,6 @@
 using Quartet.Platform.Core;
-using Quartet.Platform.Input;
 using Quartet.Platform.Maths;
+using Quartet.Platform.Pointer;
 
 namespace Quartet.Platform.Ui;
 

@@ -34,10 +34,10 @@ public sealed class Canvas : Component
     public int sortingOrder { get; set; }
 
     /// <summary>Screen pixels per reference pixel for the current window.</summary>
-    public float scaleFactor => ScaleFor(Host.Input.screenWidth, Host.Input.screenHeight);
+    public float scaleFactor => ScaleFor(Host.Screen.width, Host.Screen.height);
 
     /// <summary>The canvas's size in reference pixels for the current window.</summary>
-    public Vector2 size => new Vector2(Host.Input.screenWidth, Host.Input.screenHeight) / scaleFactor;
+    public Vector2 size => new Vector2(Host.Screen.width, Host.Screen.height) / scaleFactor;
 
     /// <summary>The scale for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public float ScaleFor(int width, int height) =>

@@ -58,7 +58,7 @@ internal static class UiLayout
     public static void Resolve(Transform t, out Matrix3x2 toScreen, out Vector2 min, out Vector2 size)
     {
         var host = t.gameObject.Host;
-        int sw = host.Input.screenWidth, sh = host.Input.screenHeight;
+        int sw = host.Screen.width, sh = host.Screen.height;
         var canvas = t.gameObject.GetComponent<Canvas>();
         if (canvas is not null || t.parent is null)
         {
@@ -111,7 +111,7 @@ internal static class UiLayout
         where TVisitor : struct, IUiVisitor
     {
         var host = canvas.Host;
-        int sw = host.Input.screenWidth, sh = host.Input.screenHeight;
+        int sw = host.Screen.width, sh = host.Screen.height;
         var scale = canvas.scaleFactor;
         var m = CanvasToScreen(scale, sw, sh);
         CanvasRect(scale, sw, sh, out var min, out var size);

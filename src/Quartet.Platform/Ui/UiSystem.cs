@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
-using Quartet.Platform.Input;
+using Quartet.Platform.Pointer;
 
 namespace Quartet.Platform.Ui;
 
@@ -29,7 +29,12 @@ public sealed class UiSystem : IPointerRaycaster
     public static UiSystem For(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return host.GetSystem(static _ => new UiSystem());
+        return host.GetSystem(static h =>
+        {
+            var ui = new UiSystem();
+            h.Pointer.Add(ui);
+            return ui;
+        });
     }
 
     public bool TryHit(Vector2 screenPoint, out GameObject? hit, out Vector3 worldPoint)

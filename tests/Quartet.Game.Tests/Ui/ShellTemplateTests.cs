@@ -126,7 +126,7 @@ public sealed class ShellTemplateTests
     public void Every_button_of_every_panel_lies_on_screen(int width, int height)
     {
         var f = new UiFixture().Boot();
-        f.Host.Input.SetScreenSize(width, height);
+        f.Host.Screen.SetSize(width, height);
         var ui = f.ui;
         var panels = new[] { ui.startPanel!, ui.settingsPanel!, ui.levelCompleteScorePanel!, ui.levelCompleteStarsPanel!, ui.gameOverPanel! };
         foreach (var panel in panels)

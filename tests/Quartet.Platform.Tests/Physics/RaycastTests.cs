@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
-using Quartet.Platform.Rendering;
 
 namespace Quartet.Platform.Tests.Physics;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
-using Quartet.Platform.Input;
 using Quartet.Platform.Maths;
+using Quartet.Platform.Pointer;
 using Quartet.Platform.Ui;
 
 namespace Quartet.Platform.Tests.Ui;

@@ -1,4 +1,4 @@
-namespace Quartet.Platform.Input;
+namespace Quartet.Platform.Pointer;
 
 /// <summary>Told when the primary pointer was every frame while the pointer that was pressed on this object is held.</summary>
 public interface IDragHandler

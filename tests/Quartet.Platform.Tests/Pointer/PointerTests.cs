@@ -1,10 +1,11 @@
 using System.Numerics;
 using Quartet.Platform.Core;
-using Quartet.Platform.Input;
 using Quartet.Platform.Physics;
+using Quartet.Platform.Pointer;
 using Quartet.Platform.Rendering;
+using Quartet.Platform.Tests.Physics;
 
-namespace Quartet.Platform.Tests.Physics;
+namespace Quartet.Platform.Tests.Pointer;
 
 public sealed class PointerTests
 {
@@ -41,6 +42,8 @@ public sealed class PointerTests
         Prop? prop = null;
         var host = PhysicsScene.Boot(h =>
         {
+            // Without a canvas nothing else attaches the pointer dispatch.
+            _ = h.Pointer;
             var cam = new GameObject(h, "camera") { tag = "MainCamera" };
             cam.transform.position = new Vector3(0, 0, -10);
             cam.AddComponent<Camera>();
@@ -52,7 +55,7 @@ public sealed class PointerTests
         script.PointerDown(540, 960);
         host.Step();
         Assert.Equal(["down"], prop!.calls);
-        Assert.Same(prop.gameObject, host.PointerPressed);
+        Assert.Same(prop.gameObject, host.Pointer.pressedObject);
 
         for (var i = 0; i < 3; i++)
         {
@@ -73,6 +76,7 @@ public sealed class PointerTests
         GameObject? cam = null;
         var host = PhysicsScene.Boot(h =>
         {
+            _ = h.Pointer;
             cam = new GameObject(h, "camera") { tag = "MainCamera" };
             cam.transform.position = new Vector3(0, 0, -10);
             cam.AddComponent<Camera>();
@@ -87,6 +91,6 @@ public sealed class PointerTests
         host.Step();
 
         Assert.Empty(prop!.calls);
-        Assert.Null(host.PointerPressed);
+        Assert.Null(host.Pointer.pressedObject);
     }
 }

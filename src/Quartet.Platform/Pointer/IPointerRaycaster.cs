@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 
-namespace Quartet.Platform.Input;
+namespace Quartet.Platform.Pointer;
 
 /// <summary>
 /// Finds what lies under the pointer: interface elements or colliders. Raycasters with a lower

@@ -1,4 +1,4 @@
-namespace Quartet.Platform.Input;
+namespace Quartet.Platform.Pointer;
 
 /// <summary>Told when the primary pointer was the pointer that was pressed on this object was released.</summary>
 public interface IPointerUpHandler

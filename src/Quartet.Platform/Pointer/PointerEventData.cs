@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 
-namespace Quartet.Platform.Input;
+namespace Quartet.Platform.Pointer;
 
 /// <summary>What a press, drag or release handler is told about the gesture.</summary>
 public sealed class PointerEventData

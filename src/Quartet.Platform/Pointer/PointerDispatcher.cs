@@ -1,35 +1,53 @@
 using System.Numerics;
 using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Input;
 
-namespace Quartet.Platform.Input;
+namespace Quartet.Platform.Pointer;
 
 /// <summary>
 /// Delivers the primary pointer's gesture to objects: the press goes to the first hit of the raycasters
 /// (interface before world), then drag every later frame while held and the release go to that same
-/// object for the rest of the gesture, whatever lies under the pointer by then.
+/// object for the rest of the gesture, whatever lies under the pointer by then. A host system
+/// (<c>host.Pointer</c>) that runs after the physics steps, before <c>Update</c>; it starts with the
+/// world's collider raycaster, and the interface adds its own.
 /// </summary>
-internal sealed class PointerDispatcher
+public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
 {
+    private readonly GameHost host;
     private readonly List<IPointerRaycaster> raycasters = [];
     private readonly PointerEventData data = new();
     private GameObject? pressed;
     private Vector2 lastPosition;
 
-    public GameObject? pressedObject => pressed;
-
-    public void Add(IPointerRaycaster raycaster)
+    internal PointerDispatcher(GameHost host)
     {
-        raycasters.Add(raycaster);
-        raycasters.Sort((a, b) => a.priority.CompareTo(b.priority));
+        this.host = host;
+        Add(new ColliderRaycaster(host));
     }
 
-    public void Remove(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
+    /// <summary>The object that received the current press, if any.</summary>
+    public GameObject? pressedObject => pressed;
 
-    /// <summary>Forgets the pressed object (its scene is gone).</summary>
-    public void Reset() => pressed = null;
-
-    public void Dispatch(InputState input)
+    /// <summary>Adds a raycaster; lower priorities are asked first, equal ones in the order added.</summary>
+    public void Add(IPointerRaycaster raycaster)
     {
+        ArgumentNullException.ThrowIfNull(raycaster);
+        var at = raycasters.Count;
+        while (at > 0 && raycasters[at - 1].priority > raycaster.priority)
+        {
+            at--;
+        }
+
+        raycasters.Insert(at, raycaster);
+    }
+
+    /// <summary>Forgets the pressed object: its scene is gone.</summary>
+    public void SceneUnloaded() => pressed = null;
+
+    public void DispatchPointer()
+    {
+        var input = host.Input;
         var pos = new Vector2(input.mousePosition.X, input.mousePosition.Y);
         data.delta = pos - lastPosition;
         data.position = pos;
