@@ -2,6 +2,7 @@ using System.Globalization;
 using Quartet.Desktop.Cli;
 using Quartet.Desktop.Report;
 using Quartet.Game.Autoplay;
+using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Haptics;
@@ -49,6 +50,7 @@ internal sealed class GameSession : IDisposable
         try
         {
             DataFolder.Create(dataFolder);
+            ProbeWritable(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,7 +66,7 @@ internal sealed class GameSession : IDisposable
         }
         else
         {
-            log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress and analytics are not saved in this run");
+            log.Error($"data folder {dataFolder} cannot be used ({folderProblem}); progress, analytics and the log are not saved in this run");
             store = new MemoryKeyValueStore();
             events = new RecordingAnalytics();
         }
@@ -171,12 +173,14 @@ internal sealed class GameSession : IDisposable
     public int Finish(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        report.Close(host.Time.frameCount);
+        // A level left on its game-over panel is lost, though the failure event only goes out at the retry.
+        report.Close(host.Time.frameCount, lost: UIController.Instance?.gameOverPanel is { activeInHierarchy: true });
         var code = 0;
         if (recorder is not null && settings.record is { } recordPath)
         {
             try
             {
+                MakeParentFolder(recordPath);
                 InputScriptWriter.WriteFile(recordPath, recorder.ToScript(screen.width, screen.height, frameTime, seed));
                 log.Info(string.Create(CultureInfo.InvariantCulture, $"recorded {recorder.recorded.Count} input events over {recorder.frames} frames to {recordPath}"));
             }
@@ -199,6 +203,7 @@ internal sealed class GameSession : IDisposable
                 }
                 else
                 {
+                    MakeParentFolder(reportPath);
                     File.WriteAllText(reportPath, json);
                 }
             }
@@ -218,6 +223,27 @@ internal sealed class GameSession : IDisposable
         store.Commit();
         fileAnalytics?.Dispose();
         log.Dispose();
+    }
+
+    /// <summary>Writes and removes a small file, so that a folder that cannot be written is found once, at the start.</summary>
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder does not let us write.</exception>
+    private static void ProbeWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+        {
+        }
+    }
+
+    /// <summary>Creates the missing folders of an output file's path, as the screenshot does.</summary>
+    private static void MakeParentFolder(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
     }
 
     private static InputScript ReadScript(string path)

@@ -31,6 +31,13 @@ internal static class HeadlessRun
             CultureInfo.InvariantCulture,
             $"headless run: {frames} frames of {session.frameTime} s, seed {session.seed}, screen {session.screen}, data folder {session.dataFolder}"));
 
+        if (settings.levels is { } n && !settings.autoplay && settings.input is null)
+        {
+            session.log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"--levels {n}: nothing presses in this run (no --autoplay or --input), so it waits for levels that end by themselves, for at most {frames} frames"));
+        }
+
         var host = new HeadlessHost(build, session.hostOptions, session.frameTime);
         session.Attach(host);
         host.Boot(settings.scene ?? 0);

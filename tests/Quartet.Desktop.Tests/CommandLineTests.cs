@@ -8,10 +8,13 @@ public sealed class CommandLineTests
     {
         { ["--bogus"], "Unrecognized command or argument '--bogus'" },
         { ["--headless", "--frames"], "Required argument missing for option: '--frames'" },
-        { ["--frames", "ten"], "Cannot parse argument 'ten' for option '--frames'" },
+        { ["--frames", "ten"], "--frames takes a whole number of frames, not 'ten'." },
+        { ["--frames", "1.5"], "--frames takes a whole number of frames, not '1.5'." },
+        { ["--levels", "all"], "--levels takes a whole number of levels, not 'all'." },
+        { ["--scene", "tree"], "--scene takes a build index, not 'tree'." },
         { ["--frames", "-1"], "--frames must be 0 or more, not -1." },
         { ["--levels", "0"], "--levels must be 1 or more, not 0." },
-        { ["--seed", "1.5"], "Cannot parse argument '1.5' for option '--seed'" },
+        { ["--seed", "1.5"], "--seed takes a whole number, not '1.5'." },
         { ["--scene", "-1"], "--scene must be a build index from 0 to" },
         { ["--scene", "99"], "--scene must be a build index from 0 to" },
         { ["--size", "1080"], "--size takes WIDTHxHEIGHT in pixels" },
@@ -19,7 +22,14 @@ public sealed class CommandLineTests
         { ["--size", "1080x-5"], "--size takes WIDTHxHEIGHT in pixels" },
         { ["--size", "99999x10"], "--size takes WIDTHxHEIGHT in pixels" },
         { ["--haptics-device", "phone"], "Argument 'phone' not recognized. Must be one of:" },
-        { ["--input", "/nonexistent/script.json"], "File does not exist: '/nonexistent/script.json'" },
+        { ["--input", "/nonexistent/script.json"], "--input: there is no file '/nonexistent/script.json'." },
+        { ["--input", "/tmp"], "--input: '/tmp' is a folder; give the input script file itself." },
+        { ["--screenshot", "shot.jpg"], "--screenshot saves PNG images only: give a file name ending in .png, not 'shot.jpg'." },
+        { ["--screenshot", "shot"], "--screenshot saves PNG images only" },
+        { ["--screenshot", "/tmp"], "--screenshot: '/tmp' names a folder; give a file name." },
+        { ["--screenshot", "shots/"], "--screenshot: 'shots/' names a folder" },
+        { ["--record", "/tmp"], "--record: '/tmp' names a folder" },
+        { ["--report", "/tmp"], "--report: '/tmp' names a folder" },
     };
 
     [Theory]
@@ -32,7 +42,19 @@ public sealed class CommandLineTests
 
         Assert.Equal(1, run.code);
         Assert.Contains(message, run.error, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", run.error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(data.File("d")), "nothing runs after a bad command line");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_default(string folder)
+    {
+        var run = ProgramRun.Of("--headless", "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(1, run.code);
+        Assert.Contains("--data-dir needs a folder name", run.error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -67,6 +89,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "720x1280")]
     [InlineData("--size", "720X1280")]
     [InlineData("--screenshot", "shot.png")]
+    [InlineData("--screenshot", "SHOT.PNG")]
     public void Accepted_options_run(string option, string value)
     {
         using var data = new TempFolder();

@@ -152,7 +152,9 @@ public sealed class HeadlessRunTests : IDisposable
         var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--frames", "40", "--data-dir", temp.File("taken"), "--report", "-");
 
         Assert.Equal(0, run.code);
-        Assert.Contains($"data folder {temp.File("taken")} cannot be made", run.error, StringComparison.Ordinal);
+        var said = $"data folder {temp.File("taken")} cannot be used";
+        Assert.Equal(1, run.error.Split('\n').Count(l => l.Contains(said, StringComparison.Ordinal)));
+        Assert.DoesNotContain("cannot be written", run.error, StringComparison.Ordinal);
         Assert.Equal(1, JsonDocument.Parse(run.output[run.output.IndexOf('{', StringComparison.Ordinal)..]).RootElement.GetProperty("completed").GetInt32());
     }
 
@@ -161,11 +163,40 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("--record")]
     public void An_output_file_that_cannot_be_written_gives_exit_code_1(string option)
     {
-        var target = Path.Combine(temp.path, "missing-folder", "out.json");
+        File.WriteAllText(temp.File("taken"), "a file where a folder should be");
+        var target = Path.Combine(temp.File("taken"), "out.json");
 
         var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--frames", "5", "--data-dir", temp.path, option, target);
 
         Assert.Equal(1, run.code);
         Assert.Contains($"{option}: {target} cannot be written", run.error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--report")]
+    [InlineData("--record")]
+    public void Missing_folders_of_an_output_file_are_made_as_for_a_screenshot(string option)
+    {
+        var target = Path.Combine(temp.path, "new", "deeper", "out.json");
+
+        var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--frames", "5", "--data-dir", temp.File("data"), option, target);
+
+        Assert.True(run.code == 0, run.error);
+        using var written = JsonDocument.Parse(File.ReadAllText(target));
+        Assert.Equal(5, written.RootElement.GetProperty("frames").GetInt64());
+    }
+
+    [Theory]
+    [InlineData(5, "unfinished")]
+    [InlineData(40, "fail")]
+    public void A_level_left_on_its_game_over_panel_is_reported_lost_and_its_failure_event_waits_for_the_retry(int frames, string result)
+    {
+        var run = ProgramRun.Of(LosingGame.Build(), "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", temp.path, "--report", "-");
+
+        Assert.True(run.code == 0, run.error);
+        using var report = JsonDocument.Parse(run.output);
+        var level = Assert.Single(report.RootElement.GetProperty("levels").EnumerateArray());
+        Assert.Equal(result, level.GetProperty("result").GetString());
+        Assert.Equal(["progression start 1"], ProgramRun.Analytics(temp.path));
     }
 }

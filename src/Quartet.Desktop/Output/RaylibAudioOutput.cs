@@ -1,5 +1,6 @@
 using Quartet.Platform.Audio;
 using Quartet.Platform.Diagnostics;
+using Quartet.Desktop.Window;
 using Raylib_cs;
 
 namespace Quartet.Desktop.Output;
@@ -21,7 +22,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public static RaylibAudioOutput? Open(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        Raylib.InitAudioDevice();
+        SoundLibraryNoise.Silence();
+        using (RaylibLog.Hush())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("no sound device: the game runs silent");

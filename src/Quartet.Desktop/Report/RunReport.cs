@@ -45,13 +45,17 @@ internal sealed class RunReport
         current = null;
     }
 
-    /// <summary>The run is over after <paramref name="frame"/>: the level being played stays unfinished.</summary>
-    public void Close(long frame)
+    /// <summary>
+    /// The run is over after <paramref name="frame"/>: the level being played stays unfinished, unless it was
+    /// already lost (<paramref name="lost"/>: its game-over panel is up, waiting for a retry).
+    /// </summary>
+    public void Close(long frame, bool lost = false)
     {
         frames = frame;
         if (current is not null)
         {
             current.frames = frame - current.startFrame + 1;
+            current.result = lost ? LevelResult.fail : LevelResult.unfinished;
             current = null;
         }
     }

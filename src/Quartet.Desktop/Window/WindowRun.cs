@@ -8,10 +8,11 @@ using Raylib_cs;
 namespace Quartet.Desktop.Window;
 
 /// <summary>
-/// The run in a window: a resizable portrait window titled "Quartet" at 60 frames per second with vsync,
-/// the game on the real clock, the mouse as the finger. Losing focus (after having had it) pauses the
-/// game until it comes back, except in unattended runs (--frames, --autoplay). With --screenshot the
-/// last frame is saved as a PNG. Without a display it says how to run instead and returns 2.
+/// The run in a window: a resizable portrait window titled "Quartet", drawn at up to 60 frames per second
+/// with vsync, the game on a fixed-step clock (<see cref="FramePacer"/>), the mouse as the finger. Losing
+/// focus (after having had it) pauses the game until it comes back, except in unattended runs (--frames,
+/// --autoplay, --input). With --screenshot the last frame is saved as a PNG, whatever ended the run.
+/// Without a display that answers it says how to run instead and returns 2.
 /// </summary>
 internal static class WindowRun
 {
@@ -31,68 +32,83 @@ internal static class WindowRun
         }
 
         using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error, new RaylibInput());
-        var unattended = settings.frames is not null || settings.autoplay;
+        var unattended = settings.frames is not null || settings.autoplay || settings.input is not null;
         var frames = session.FramesToRun(long.MaxValue);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(session.screen.width, session.screen.height, Title);
-        if (!Raylib.IsWindowReady())
+        RaylibLog.Route(session.log);
+        try
         {
-            error.WriteLine(Display.Missing);
-            return 2;
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(session.screen.width, session.screen.height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                error.WriteLine(Display.Missing);
+                return 2;
+            }
+
+            Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            session.log.Info(string.Create(CultureInfo.InvariantCulture, $"window run: {session.screen}, {1f / session.frameTime:0.#} game frames a second, seed {session.seed}, data folder {session.dataFolder}"));
+            if (settings.levels is { } n && !settings.autoplay && settings.input is null)
+            {
+                session.log.Info(string.Create(CultureInfo.InvariantCulture, $"the run ends once you have completed {n} level(s), or when you close the window"));
+            }
+
+            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended));
+            Raylib.CloseWindow();
+            return code;
         }
+        finally
+        {
+            RaylibLog.Release();
+        }
+    }
 
-        Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
-        Raylib.SetTargetFPS(60);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        session.log.Info(string.Create(CultureInfo.InvariantCulture, $"window run: {session.screen}, seed {session.seed}, data folder {session.dataFolder}"));
-
+    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer)
+    {
         var code = 0;
-        using (var renderer = new RaylibRenderer(session.log))
+        using var renderer = new RaylibRenderer(session.log);
+        var host = new GameHost(session.hostOptions);
+        host.Scenes.SetBuildList(build);
+        host.Renderer = renderer;
+        host.Time.targetFrameRate = 60;
+        session.Attach(host);
+        using var outputs = DesktopOutputs.Attach(host);
+        renderer.drawOnTop = outputs.Frame;
+        host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        host.LoadSceneNow(settings.scene ?? 0);
+
+        var pause = new FocusPause(!pacer.live);
+        var run = new SteppedRun(host, session, pacer, frames);
+        if (settings.screenshot is { } path)
         {
-            var host = new GameHost(session.hostOptions);
-            host.Scenes.SetBuildList(build);
-            host.Renderer = renderer;
-            host.Time.targetFrameRate = 60;
-            session.Attach(host);
-            using var outputs = DesktopOutputs.Attach(host);
-            renderer.drawOnTop = outputs.Frame;
-            host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            host.LoadSceneNow(settings.scene ?? 0);
-
-            var pause = new FocusPause(unattended);
-            for (long f = 0; f < frames && !session.levelsDone && !Raylib.WindowShouldClose(); f++)
-            {
-                host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (settings.screenshot is not null && f == frames - 1)
-                {
-                    renderer.screenshotPath = settings.screenshot;
-                }
-
-                if (pause.Update(Raylib.IsWindowFocused()))
-                {
-                    renderer.paused = true;
-                    renderer.RenderFrame(host);
-                    f--;
-                    continue;
-                }
-
-                renderer.paused = false;
-                session.BeforeFrame();
-                host.RunFrame(Raylib.GetFrameTime());
-            }
-
-            if (settings.screenshot is not null && !renderer.screenshotSaved)
-            {
-                session.log.Error($"--screenshot: no frame was saved to {settings.screenshot} (give --frames N to choose the frame)");
-                code = 1;
-            }
-
-            code = Math.Max(code, session.Finish(host));
+            run.beforeLastFrame = () => renderer.screenshotPath = path;
         }
 
-        Raylib.CloseWindow();
-        return code;
+        while (!run.over && !Raylib.WindowShouldClose())
+        {
+            host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.paused = pause.Update(Raylib.IsWindowFocused());
+            if (renderer.paused || run.Advance(Raylib.GetFrameTime(), renderer) == 0)
+            {
+                // Paused, or no game time owed yet: show the same moment again.
+                renderer.RenderFrame(host);
+            }
+        }
+
+        if (settings.screenshot is { } shot && !renderer.screenshotSaved)
+        {
+            // The run ended before its last frame (levels done, window closed): save what it ended on.
+            renderer.screenshotPath = shot;
+            renderer.RenderFrame(host);
+        }
+
+        if (settings.screenshot is not null && !renderer.screenshotSaved)
+        {
+            code = 1;
+        }
+
+        return Math.Max(code, session.Finish(host));
     }
 }

@@ -9,7 +9,7 @@ public sealed class DisplayFactAttribute : FactAttribute
     {
         if (!Display.Available())
         {
-            Skip = "no display (DISPLAY is not set): run the tests under xvfb-run -a to include the window tests";
+            Skip = "no display answers (DISPLAY is unset or dead): run the tests under xvfb-run -a to include the window tests";
         }
     }
 }

@@ -102,6 +102,18 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(File.Exists(shot));
     }
 
+    [DisplayFact]
+    public void A_run_that_ends_by_its_levels_saves_the_frame_it_ended_on()
+    {
+        var shot = Path.Combine(folder, "levels.png");
+        var error = new StringWriter();
+
+        var code = Program.Run(["--autoplay", "--levels", "1", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], FixtureGame.Build(), new StringWriter(), error);
+
+        Assert.True(code == 0, error.ToString());
+        Assert.True(File.Exists(shot), error.ToString());
+    }
+
     private static int CountDark(Raylib_cs.Image image, Rect r)
     {
         var n = 0;

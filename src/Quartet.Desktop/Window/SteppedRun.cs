@@ -1,0 +1,59 @@
+using Quartet.Platform.Hosting;
+
+namespace Quartet.Desktop.Window;
+
+/// <summary>
+/// The game frames of a window run, each one fixed step long (<see cref="FramePacer"/>): for every frame
+/// the window draws it plays the steps owed, draws only the last of them, and stops at the run's end
+/// (its frames, the levels asked for, or a stalled bot).
+/// </summary>
+internal sealed class SteppedRun
+{
+    private readonly GameHost host;
+    private readonly GameSession session;
+    private readonly FramePacer pacer;
+    private readonly long frames;
+
+    public SteppedRun(GameHost host, GameSession session, FramePacer pacer, long frames)
+    {
+        this.host = host;
+        this.session = session;
+        this.pacer = pacer;
+        this.frames = frames;
+    }
+
+    /// <summary>Game frames played so far.</summary>
+    public long frame { get; private set; }
+
+    /// <summary>True once the run has played what it was asked to.</summary>
+    public bool over => frame >= frames || session.levelsDone;
+
+    /// <summary>Called before the run's last frame is played (and drawn).</summary>
+    public Action? beforeLastFrame { get; set; }
+
+    /// <summary>
+    /// Plays the game frames owed for a drawn frame that took <paramref name="realSeconds"/>, with
+    /// <paramref name="renderer"/> drawing the last of them; returns how many were played (0: draw the
+    /// same moment again).
+    /// </summary>
+    public int Advance(float realSeconds, IFrameRenderer? renderer)
+    {
+        var steps = pacer.StepsFor(realSeconds);
+        var played = 0;
+        for (; played < steps && !over; played++, frame++)
+        {
+            var last = frame == frames - 1;
+            host.Renderer = played == steps - 1 || last ? renderer : null;
+            if (last)
+            {
+                beforeLastFrame?.Invoke();
+            }
+
+            session.BeforeFrame();
+            host.RunFrame(pacer.step);
+        }
+
+        host.Renderer = renderer;
+        return played;
+    }
+}

@@ -1,0 +1,76 @@
+using Quartet.Desktop.Cli;
+using Quartet.Desktop.Window;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Input;
+
+namespace Quartet.Desktop.Tests.Window;
+
+/// <summary>The window's game clock: fixed steps whatever the drawn frames take, so window runs replay headless.</summary>
+public sealed class SteppedRunTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Theory]
+    [InlineData(new[] { 1f / 60f, 1f / 60f, 1f / 60f }, new[] { 1, 1, 1 })]
+    [InlineData(new[] { 0.005f, 0.005f, 0.005f, 0.005f }, new[] { 0, 0, 0, 1 })]
+    [InlineData(new[] { 0.05f, 0.01f, 0.01f }, new[] { 3, 0, 1 })]
+    [InlineData(new[] { 2.5f, 1f / 60f }, new[] { FramePacer.MaxStepsPerDraw, 1 })]
+    [InlineData(new[] { -1f, 0f, 1f / 60f }, new[] { 0, 0, 1 })]
+    public void Live_play_runs_the_steps_the_real_time_covers_and_lets_a_long_stall_go(float[] realSeconds, int[] steps)
+    {
+        var pacer = new FramePacer(1f / 60f, live: true);
+
+        Assert.Equal(steps, realSeconds.Select(pacer.StepsFor));
+    }
+
+    [Fact]
+    public void An_unattended_run_plays_one_step_per_drawn_frame_however_long_it_took()
+    {
+        var pacer = new FramePacer(1f / 60f, live: false);
+
+        Assert.Equal([1, 1, 1], new[] { 0.001f, 0.5f, 0f }.Select(pacer.StepsFor));
+    }
+
+    [Fact]
+    public void A_window_style_run_with_uneven_frame_times_replays_headless_to_the_same_files_and_report()
+    {
+        float[] drawn = [0.004f, 0.051f, 0.016f, 0f, 0.11f, 0.033f, 0.017f, 0.02f, 0.009f, 0.3f];
+        var recording = temp.File("window.json");
+        var windowData = temp.File("window-data");
+        var windowReport = temp.File("window-report.json");
+        var press = new[]
+        {
+            new InputEvent(20, InputEventType.pointerDown, 300, 400),
+            new InputEvent(22, InputEventType.pointerUp, 300, 400),
+        };
+        var settings = new RunSettings { record = recording, report = windowReport, dataDir = windowData, levels = 2, seed = 5 };
+        using (var session = new GameSession(settings, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput(press)))
+        {
+            var host = new GameHost(session.hostOptions);
+            host.Scenes.SetBuildList(TimedGame.Build());
+            session.Attach(host);
+            host.LoadSceneNow(0);
+            var run = new SteppedRun(host, session, new FramePacer(session.frameTime, live: true), long.MaxValue);
+            for (var i = 0; !run.over && i < 10_000; i++)
+            {
+                run.Advance(drawn[i % drawn.Length], renderer: null);
+            }
+
+            Assert.True(run.over, "the two timed levels end");
+            Assert.Equal(0, session.Finish(host));
+        }
+
+        var replayData = temp.File("replay-data");
+        var replayReport = temp.File("replay-report.json");
+        var replay = ProgramRun.Of(TimedGame.Build(), "--headless", "--input", recording, "--data-dir", replayData, "--report", replayReport);
+
+        Assert.True(replay.code == 0, replay.error);
+        Assert.Equal(ProgramRun.Prefs(windowData), ProgramRun.Prefs(replayData));
+        Assert.Contains("pressedAtMs", ProgramRun.Prefs(replayData).Keys);
+        Assert.Equal(["progression start 1", "progression complete 1", "progression start 2", "progression complete 2"], ProgramRun.Analytics(replayData));
+        Assert.Equal(ProgramRun.Analytics(windowData), ProgramRun.Analytics(replayData));
+        Assert.Equal(File.ReadAllText(windowReport), File.ReadAllText(replayReport));
+    }
+}
