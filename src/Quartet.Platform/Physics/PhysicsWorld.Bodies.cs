@@ -258,6 +258,13 @@ public sealed partial class PhysicsWorld
                 rb.movedThisStep = true;
             }
         }
+
+        // Placements above are jumps; the path swept for triggers starts where they put the body.
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.stepStart = rb.jbody!.Position;
+        }
     }
 
     /// <summary>

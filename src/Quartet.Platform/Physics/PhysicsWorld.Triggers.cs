@@ -8,6 +8,10 @@ namespace Quartet.Platform.Physics;
 /// are kept out of its contact generation, so overlaps are found here: after each step every collider that
 /// moved (on an awake or moved body, or changed) asks the engine's tree for what lies in its box and tests each
 /// candidate exactly. Pairs of two colliders that did not move keep their state, so the cost follows what moves.
+/// A body's contact covers the whole straight path it travelled during the step (a swept test of its shape),
+/// so a fast body, or a slow frame whose motion the step carries at once, cannot pass a thin trigger untouched:
+/// what it crossed and left again in one step is told as an enter followed by an exit. Placements (setting a
+/// body's position) are jumps and sweep nothing.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -15,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> movers = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<Collider> found = [];
+    private readonly List<Collider> crossed = [];
     private readonly List<TriggerEvent> triggerEvents = [];
     private int stamp;
 
@@ -34,6 +39,31 @@ public sealed partial class PhysicsWorld
         JVector pa = ba.Position;
         JVector pb = bb.Position;
         return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+    }
+
+    /// <summary>How far the collider's body travelled in this step (zero for a collider without a body).</summary>
+    private static JVector Travel(Collider c) =>
+        c.owner?.jbody is { } b ? b.Position - c.owner.stepStart : JVector.Zero;
+
+    /// <summary>
+    /// Whether the two colliders, apart at the start of the step, met somewhere along the straight paths both
+    /// travelled in it (a time of impact within the step; an overlap already at its start is the plain test's).
+    /// </summary>
+    private static bool Crossed(Collider c, Collider d)
+    {
+        var first = c.id < d.id ? c : d;
+        var second = c.id < d.id ? d : c;
+        var a = first.shape!;
+        var b = second.shape!;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        JVector travelA = Travel(first);
+        JVector travelB = Travel(second);
+        JVector fromA = ba.Position - travelA;
+        JVector fromB = bb.Position - travelB;
+        JQuaternion oa = ba.Orientation;
+        JQuaternion ob = bb.Orientation;
+        return NarrowPhase.Sweep(a, b, oa, ob, fromA, fromB, travelA, travelB, out _, out _, out _, out var lambda) && lambda > 0f && lambda <= 1f;
     }
 
     private static void DropContacts(Collider c)
@@ -106,7 +136,15 @@ public sealed partial class PhysicsWorld
         c.processedStamp = stamp;
         candidates.Clear();
         found.Clear();
+        crossed.Clear();
         var box = c.shape!.WorldBoundingBox;
+        var travel = Travel(c);
+        var sweeps = travel != JVector.Zero;
+        if (sweeps)
+        {
+            box = new JBoundingBox(JVector.Min(box.Min, box.Min - travel), JVector.Max(box.Max, box.Max - travel));
+        }
+
         jitter.DynamicTree.Query(candidates, box);
         for (var i = 0; i < candidates.Count; i++)
         {
@@ -117,9 +155,18 @@ public sealed partial class PhysicsWorld
 
             // A collider already tracked in this pass has settled its pairs, this one included.
             var d = s.collider;
-            if (d != c && d.processedStamp != stamp && Pairs(c, d) && Overlap(c, d))
+            if (d == c || d.processedStamp == stamp || !Pairs(c, d))
+            {
+                continue;
+            }
+
+            if (Overlap(c, d))
             {
                 found.Add(d);
+            }
+            else if ((sweeps || Travel(d) != JVector.Zero) && !c.touching.Contains(d) && Crossed(c, d))
+            {
+                crossed.Add(d);
             }
         }
 
@@ -146,6 +193,14 @@ public sealed partial class PhysicsWorld
                 d.touching.Add(c);
                 triggerEvents.Add(new TriggerEvent(c, d, enter: true));
             }
+        }
+
+        // Reached and left within the step: one enter, then one exit.
+        for (var i = 0; i < crossed.Count; i++)
+        {
+            var d = crossed[i];
+            triggerEvents.Add(new TriggerEvent(c, d, enter: true));
+            triggerEvents.Add(new TriggerEvent(c, d, enter: false));
         }
     }
 }

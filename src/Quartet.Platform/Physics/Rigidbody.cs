@@ -235,6 +235,9 @@ public sealed class Rigidbody : Component
     /// <summary>The body moved or was placed this step: its colliders are tracked for trigger overlaps.</summary>
     internal bool movedThisStep { get; set; }
 
+    /// <summary>Where the engine's body stood when the step began, after the game's placements: the start of the path it travels in the step.</summary>
+    internal Jitter2.LinearMath.JVector stepStart { get; set; }
+
     /// <summary>The game placed the body this step (position, rotation, a move): its transform must follow.</summary>
     internal bool placedThisStep { get; set; }
 

@@ -1,0 +1,44 @@
+using Quartet.Game.Autoplay;
+using Quartet.Game.Scenes;
+using Quartet.Platform.Hosting;
+using Xunit.Abstractions;
+
+namespace Quartet.Game.Tests.TreeRunner;
+
+/// <summary>
+/// The tree levels played by the bot end with the same score whether frames last 1/60 s, 1/10 s or the
+/// ⅓ s cap: every gate, pallet, obstacle and ramp block the tree runs over counts once at any frame time.
+/// </summary>
+public sealed class FrameTimeScoreTests(ITestOutputHelper output)
+{
+    private const int TreeLevels = 3;
+
+    [Fact]
+    public void The_bot_scores_the_same_on_every_tree_level_at_1_60_1_10_and_a_third_of_a_second()
+    {
+        var smooth = Play(1f / 60f);
+        var coarse = Play(1f / 10f);
+        var slowest = Play(1f / 3f);
+        output.WriteLine($"1/60 s: {string.Join(", ", smooth)}; 1/10 s: {string.Join(", ", coarse)}; 1/3 s: {string.Join(", ", slowest)}");
+
+        Assert.Equal(TreeLevels, smooth.Count);
+        Assert.All(smooth, s => Assert.True(s > 0, "a level saved no tree"));
+        Assert.Equal(smooth, coarse);
+        Assert.Equal(smooth, slowest);
+    }
+
+    private static List<int> Play(float frameTime)
+    {
+        var host = new HeadlessHost(GameBuild.Create(), new HostOptions(), frameTime);
+        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: TreeLevels);
+        host.Boot();
+        var frames = (long)(TreeLevels * 300 / frameTime);
+        for (long f = 0; f < frames && !director.isFinished && !director.stalled; f++)
+        {
+            director.BeforeFrame();
+            host.RunFrame(host.frameSeconds);
+        }
+
+        return director.levels.Where(l => l.mechanic == "tree runner").Select(l => l.score).ToList();
+    }
+}
