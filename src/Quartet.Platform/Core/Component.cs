@@ -59,7 +59,7 @@ public abstract class Component
             }
 
             enabledFlag = value;
-            if (destroyed || !awoken || owner is null || !owner.activeInHierarchy)
+            if (!isAwake || owner is null || !owner.activeInHierarchy)
             {
                 return;
             }
@@ -75,20 +75,21 @@ public abstract class Component
         }
     }
 
-    public bool isActiveAndEnabled => enabledFlag && awoken && !destroyed && owner is not null && owner.activeInHierarchy;
+    public bool isActiveAndEnabled => enabledFlag && isAwake && owner is not null && owner.activeInHierarchy;
 
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool isLive => !destroyed && owner is not null && !owner.destroyed;
 
-    internal bool destroyed { get; set; }
+    /// <summary>Where the component is in its life; moved only by <see cref="SceneObjects"/>.</summary>
+    internal LifecycleState state { get; set; }
 
-    internal bool awoken { get; set; }
-
-    internal bool started { get; set; }
-
-    internal bool startQueued { get; set; }
-
+    /// <summary><c>OnEnable</c> was the last of <c>OnEnable</c>/<c>OnDisable</c> it was told.</summary>
     internal bool enableCalled { get; set; }
+
+    internal bool destroyed => state == LifecycleState.Destroyed;
+
+    /// <summary>Awake has been called and the component is not destroyed.</summary>
+    internal bool isAwake => state is LifecycleState.Awake or LifecycleState.StartQueued or LifecycleState.Started;
 
     internal Callbacks callbacks { get; private set; }
 
@@ -206,18 +207,6 @@ public abstract class Component
     }
 
     internal void Unbind() => owner = null;
-
-    internal Component CloneShallow()
-    {
-        var copy = (Component)MemberwiseClone();
-        copy.owner = null;
-        copy.destroyed = false;
-        copy.awoken = false;
-        copy.started = false;
-        copy.startQueued = false;
-        copy.enableCalled = false;
-        return copy;
-    }
 
     private static Callbacks FindCallbacks(Type type)
     {

@@ -133,12 +133,12 @@ public sealed partial class SceneObjects
                 continue;
             }
 
-            if (c.awoken)
+            if (c.isAwake)
             {
                 Call(c, static x => x.CallOnDestroy());
             }
 
-            c.destroyed = true;
+            c.state = LifecycleState.Destroyed;
         }
 
         routines.StopAllOn(go);
@@ -152,17 +152,17 @@ public sealed partial class SceneObjects
             return;
         }
 
-        if (c.awoken && c.enabled && c.gameObject.activeInHierarchy)
+        if (c.isAwake && c.enabled && c.gameObject.activeInHierarchy)
         {
             Disable(c);
         }
 
-        if (c.awoken)
+        if (c.isAwake)
         {
             Call(c, static x => x.CallOnDestroy());
         }
 
-        c.destroyed = true;
+        c.state = LifecycleState.Destroyed;
         if (c is Behaviour b)
         {
             routines.StopAll(b);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Routines;
 using Quartet.Platform.Time;
@@ -64,7 +65,7 @@ public sealed partial class SceneObjects
         for (var i = 0; i < pendingWake.Count; i++)
         {
             var c = pendingWake[i];
-            if (!c.awoken && !c.destroyed && c.gameObject.activeInHierarchy)
+            if (c.state == LifecycleState.Created && c.gameObject.activeInHierarchy)
             {
                 Wake(c);
             }
@@ -105,6 +106,7 @@ public sealed partial class SceneObjects
 
     internal void Enable(Component c)
     {
+        Debug.Assert(c.isAwake && !c.enableCalled, "OnEnable reaches only an awake component that is not enabled yet");
         c.enableCalled = true;
         Call(c, static x => x.CallOnEnable());
         QueueStart(c);
@@ -117,6 +119,7 @@ public sealed partial class SceneObjects
             return;
         }
 
+        Debug.Assert(c.isAwake, "OnDisable reaches only an awake component");
         c.enableCalled = false;
         Call(c, static x => x.CallOnDisable());
     }
@@ -132,7 +135,7 @@ public sealed partial class SceneObjects
                 continue;
             }
 
-            if (!c.awoken)
+            if (c.state == LifecycleState.Created)
             {
                 if (batchDepth > 0)
                 {
@@ -159,7 +162,7 @@ public sealed partial class SceneObjects
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.awoken && !c.destroyed && c.enabled)
+            if (c.isAwake && c.enabled)
             {
                 Disable(c);
             }
@@ -176,13 +179,19 @@ public sealed partial class SceneObjects
         for (var i = 0; i < n; i++)
         {
             var c = pendingStart[i];
-            c.startQueued = false;
-            if (c.started || !c.isActiveAndEnabled)
+            if (c.state != LifecycleState.StartQueued)
             {
+                Debug.Assert(c.destroyed, "only a destroyed component leaves the start queue early");
                 continue;
             }
 
-            c.started = true;
+            if (!c.isActiveAndEnabled)
+            {
+                c.state = LifecycleState.Awake;
+                continue;
+            }
+
+            c.state = LifecycleState.Started;
             Call(c, static x => x.CallStart());
         }
 
@@ -197,9 +206,10 @@ public sealed partial class SceneObjects
 
     private void Wake(Component c)
     {
-        c.awoken = true;
+        Debug.Assert(c.state == LifecycleState.Created, "Awake is called once, on a new component");
+        c.state = LifecycleState.Awake;
         Call(c, static x => x.CallAwake());
-        if (c.enabled && !c.destroyed && c.gameObject.activeInHierarchy)
+        if (c.enabled && c.isAwake && c.gameObject.activeInHierarchy)
         {
             Enable(c);
         }
@@ -207,9 +217,9 @@ public sealed partial class SceneObjects
 
     private void QueueStart(Component c)
     {
-        if (!c.started && !c.startQueued)
+        if (c.state == LifecycleState.Awake)
         {
-            c.startQueued = true;
+            c.state = LifecycleState.StartQueued;
             pendingStart.Add(c);
         }
     }
@@ -220,7 +230,7 @@ public sealed partial class SceneObjects
         for (var i = 0; i < n; i++)
         {
             var c = list[i];
-            if (!c.started || !c.isActiveAndEnabled)
+            if (c.state != LifecycleState.Started || !c.isActiveAndEnabled)
             {
                 continue;
             }
