@@ -26,6 +26,7 @@ internal sealed class GameSession : IDisposable
     private readonly InputScriptRecorder? recorder;
     private readonly ScriptedInput? botInput;
     private readonly IKeyValueStore store;
+    private readonly DataFolderLock? folderLock;
     private AutoplayDirector? director;
     private int reported;
 
@@ -34,7 +35,7 @@ internal sealed class GameSession : IDisposable
     /// gives one, and <paramref name="liveInput"/> (the window's mouse and keyboard) is the input when no
     /// script is replayed.
     /// </summary>
-    /// <exception cref="StartupException">The input script cannot be used.</exception>
+    /// <exception cref="StartupException">The input script cannot be used, or another running game holds the data folder.</exception>
     public GameSession(RunSettings settings, ScreenSize defaultScreen, TextWriter output, TextWriter error, IInputSource? liveInput = null)
     {
         this.settings = settings;
@@ -51,6 +52,10 @@ internal sealed class GameSession : IDisposable
         {
             DataFolder.Create(dataFolder);
             ProbeWritable(dataFolder);
+            folderLock = DataFolderLock.TryAcquire(dataFolder)
+                ?? throw new StartupException(
+                    $"the data folder {dataFolder} is in use by another running game; close that one first, or give this one its own folder with --data-dir",
+                    StartupException.DataFolderInUse);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -223,6 +228,7 @@ internal sealed class GameSession : IDisposable
         store.Commit();
         fileAnalytics?.Dispose();
         log.Dispose();
+        folderLock?.Dispose();
     }
 
     /// <summary>Writes and removes a small file, so that a folder that cannot be written is found once, at the start.</summary>

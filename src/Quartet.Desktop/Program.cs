@@ -12,7 +12,7 @@ public static class Program
 
     /// <summary>
     /// Runs the program with <paramref name="args"/>, writing to <paramref name="output"/> and
-    /// <paramref name="error"/>; returns the exit code (0 done, 1 bad command line or input, 2 no display).
+    /// <paramref name="error"/>; returns the exit code (0 done, 1 bad command line or input, 2 no display, 3 data folder in use).
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, GameBuild.Create(), output, error);
 
@@ -37,7 +37,7 @@ public static class Program
         catch (StartupException e)
         {
             error.WriteLine(e.Message);
-            return 1;
+            return e.exitCode;
         }
     }
 

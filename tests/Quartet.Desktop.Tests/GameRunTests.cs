@@ -73,4 +73,26 @@ public sealed class GameRunTests : IDisposable
         Assert.Contains(reason, run.error, StringComparison.Ordinal);
         Assert.Contains(reason, File.ReadAllText(temp.File("quartet.log")), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_second_copy_on_a_folder_in_use_says_so_exits_3_and_leaves_the_files_alone()
+    {
+        Assert.Equal(0, ProgramRun.Of("--headless", "--frames", "120", "--data-dir", temp.path).code);
+        var before = Directory.GetFiles(temp.path).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToList();
+
+        ProgramRun second;
+        using (var running = Platform.Storage.DataFolderLock.TryAcquire(temp.path))
+        {
+            Assert.NotNull(running);
+            Assert.Null(Platform.Storage.DataFolderLock.TryAcquire(temp.path));
+            second = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--data-dir", temp.path);
+        }
+
+        Assert.Equal(3, second.code);
+        Assert.Contains($"the data folder {temp.path} is in use by another running game", second.error, StringComparison.Ordinal);
+        Assert.Equal(before, Directory.GetFiles(temp.path).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToList());
+
+        // Once the other game has ended, the folder is free again.
+        Assert.Equal(0, ProgramRun.Of("--headless", "--frames", "120", "--data-dir", temp.path).code);
+    }
 }

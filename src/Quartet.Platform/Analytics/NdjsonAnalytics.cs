@@ -2,12 +2,13 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Storage;
 
 namespace Quartet.Platform.Analytics;
 
 /// <summary>
 /// The analytics client that appends every event as one JSON line to analytics.ndjson, written through to
-/// the file as it happens. Each line carries the UTC time and the id of this launch's session. When a write
+/// the file as it happens in a single append, so lines from another writer never splice into it. Each line carries the UTC time and the id of this launch's session. When a write
 /// fails (a read-only folder, a full disk) the failure is logged once and later events are kept in memory
 /// only, so play goes on.
 /// </summary>
@@ -147,20 +148,5 @@ public sealed class NdjsonAnalytics : IAnalyticsClient, IDisposable
         }
     }
 
-    private FileStream Open()
-    {
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.Append,
-            Access = FileAccess.Write,
-            Share = FileShare.ReadWrite,
-            BufferSize = 0,
-        };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        return new FileStream(path, options);
-    }
+    private FileStream Open() => AppendFile.Open(path);
 }

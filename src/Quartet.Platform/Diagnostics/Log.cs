@@ -1,17 +1,20 @@
 using System.Globalization;
+using System.Text;
+using Quartet.Platform.Storage;
 
 namespace Quartet.Platform.Diagnostics;
 
 /// <summary>
 /// The diagnostic log: info and error lines, written to standard error and to a log file when one is
-/// given, and kept in memory (the most recent ones) so tests can read what was said.
+/// given, and kept in memory (the most recent ones) so tests can read what was said. Each line reaches the
+/// file in one append.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private const int Kept = 2000;
     private readonly Queue<LogLine> recent = new();
     private readonly TextWriter? console;
-    private StreamWriter? file;
+    private FileStream? file;
     private bool fileFailed;
 
     /// <summary>A log that writes to <paramref name="console"/> (null for none) and to <paramref name="filePath"/> (null for none).</summary>
@@ -55,8 +58,7 @@ public sealed class Log : IDisposable
     {
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream) { AutoFlush = true };
+            file = AppendFile.Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -83,7 +85,7 @@ public sealed class Log : IDisposable
 
         try
         {
-            file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {text}"));
+            file.Write(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {text}\n")));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
