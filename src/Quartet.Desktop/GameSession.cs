@@ -166,10 +166,10 @@ internal sealed class GameSession : IDisposable
             var seen = director.levels[reported];
             if (report.current is { } level)
             {
-                level.mechanic = seen.mechanic;
                 level.score = seen.score;
                 level.reward = seen.reward;
                 level.moneyAfter = seen.moneyAfter;
+                level.stars = seen.stars;
             }
         }
     }

@@ -34,6 +34,10 @@ public sealed class GameRunTests : IDisposable
         var level = Assert.Single(report.RootElement.GetProperty("levels").EnumerateArray());
         Assert.Equal(1, level.GetProperty("buildIndex").GetInt32());
         Assert.Equal("1", level.GetProperty("level").GetString());
+
+        // Without the bot, the mechanic still comes from the level file the scene plays.
+        Assert.Equal(("tree-01", "tree runner"), (level.GetProperty("scene").GetString(), level.GetProperty("mechanic").GetString()));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, level.GetProperty("stars").ValueKind);
         Assert.Equal(["initialize", "progression start 1", "initialize", "progression start 1"], ProgramRun.Analytics(temp.path));
         Assert.Equal(1, ProgramRun.Prefs(temp.path)["LastScene"]);
     }

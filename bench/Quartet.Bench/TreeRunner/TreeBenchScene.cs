@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes;
+using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.TreeRunner;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Scenes;
@@ -22,7 +23,8 @@ internal sealed class TreeBenchScene
         store.SetInt("progressedLevels", progressedLevels);
         store.SetInt("currentMoney", 0);
         store.SetInt("highScore", 0);
-        SceneBuilder level = layout is null ? TreeRunnerScenes.Level(0) : new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, layout));
+        var data = layout ?? TreeLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "tree-01.json"));
+        var level = new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, data));
         Host = new HeadlessHost([new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), level], new HostOptions { store = store });
         Director = new AutoplayDirector(Host, Host.Script!, levelsToComplete: 1);
     }

@@ -2,7 +2,7 @@ namespace Quartet.Desktop.Report;
 
 /// <summary>
 /// One level played in a run. The run fills where and how long it was played and how it ended; the game
-/// adds what only it knows (mechanic, score, reward, money after) — those stay null until it does.
+/// adds the mechanic its level file names and what the bot saw (score, reward, money after, stars) — those stay null until it does.
 /// </summary>
 internal sealed class LevelReport
 {
@@ -30,6 +30,7 @@ internal sealed class LevelReport
     /// <summary>How many frames the level lasted, up to its end or the end of the run.</summary>
     public long frames { get; set; }
 
+    /// <summary>The mechanic the played level file names; null when the scene plays no level file.</summary>
     public string? mechanic { get; set; }
 
     public int? score { get; set; }
@@ -37,4 +38,7 @@ internal sealed class LevelReport
     public int? reward { get; set; }
 
     public int? moneyAfter { get; set; }
+
+    /// <summary>The stars the level ended with (1 to 3); null for a level that ends without stars.</summary>
+    public int? stars { get; set; }
 }

@@ -1,3 +1,4 @@
+using Quartet.Game.Scenes.Levels;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Hosting;
 
@@ -5,7 +6,8 @@ namespace Quartet.Desktop.Report;
 
 /// <summary>
 /// Passes the game's analytics events on and follows them into the run's report: a progression start opens
-/// a level, a completion or failure ends it. The frame and the scene come from the host it is attached to.
+/// a level (with the mechanic its level file names), a completion or failure ends it. The frame and the
+/// scene come from the host it is attached to.
 /// </summary>
 internal sealed class ReportingAnalytics : IAnalyticsClient
 {
@@ -28,7 +30,8 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
     {
         inner.ProgressionStart(level);
         var scenes = host?.Scenes;
-        report.Start(scenes?.activeSceneBuildIndex ?? -1, scenes?.activeSceneName ?? string.Empty, level, Frame());
+        var started = report.Start(scenes?.activeSceneBuildIndex ?? -1, scenes?.activeSceneName ?? string.Empty, level, Frame());
+        started.mechanic = host?.World.FindObjectOfType<ChainLevel>()?.mechanic;
     }
 
     public void ProgressionComplete(string level)

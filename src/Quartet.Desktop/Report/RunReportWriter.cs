@@ -5,7 +5,7 @@ namespace Quartet.Desktop.Report;
 
 /// <summary>
 /// Writes a run's summary as JSON:
-/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "mechanic", "level", "result", "score", "reward", "moneyAfter", "frames" } ] }</c>;
+/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "mechanic", "level", "result", "score", "reward", "moneyAfter", "stars", "frames" } ] }</c>;
 /// values the game has not filled are null.
 /// </summary>
 internal static class RunReportWriter
@@ -33,6 +33,7 @@ internal static class RunReportWriter
                 Number(w, "score", l.score);
                 Number(w, "reward", l.reward);
                 Number(w, "moneyAfter", l.moneyAfter);
+                Number(w, "stars", l.stars);
                 w.WriteNumber("frames", l.frames);
                 w.WriteEndObject();
             }

@@ -95,7 +95,7 @@ public sealed class AutoplayDirector
 
         if (levelFrames > maxFramesPerLevel)
         {
-            Report("stalled", bot?.score ?? 0, 0);
+            Report("stalled", bot?.score ?? 0, 0, null);
             stalled = true;
             isFinished = true;
             pointer.Release();
@@ -215,7 +215,7 @@ public sealed class AutoplayDirector
             return;
         }
 
-        Report("complete", bot?.score ?? 0, reward);
+        Report("complete", bot?.score ?? 0, reward, bot?.stars);
         completed++;
         finishing = levelsToComplete > 0 && completed >= levelsToComplete;
         pointer.Tap(at);
@@ -234,13 +234,13 @@ public sealed class AutoplayDirector
             return;
         }
 
-        Report("fail", bot?.score ?? 0, 0);
+        Report("fail", bot?.score ?? 0, 0, null);
         pointer.Tap(at);
     }
 
-    private void Report(string result, int score, int reward)
+    private void Report(string result, int score, int reward, int? stars)
     {
         var money = SameHost.Of(GameController.Instance, host)?.currentMoney ?? 0;
-        reports.Add(new AutoplayLevelReport(host.Scenes.activeSceneBuildIndex, bot?.mechanic ?? "unknown", result, score, reward, money, levelFrames));
+        reports.Add(new AutoplayLevelReport(host.Scenes.activeSceneBuildIndex, bot?.mechanic ?? "unknown", result, score, reward, money, stars, levelFrames));
     }
 }

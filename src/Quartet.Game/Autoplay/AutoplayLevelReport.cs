@@ -7,5 +7,6 @@ namespace Quartet.Game.Autoplay;
 /// <param name="score">The level's score as its end panel showed it.</param>
 /// <param name="reward">The money the level paid (0 when lost).</param>
 /// <param name="moneyAfter">The player's money after the level.</param>
+/// <param name="stars">The stars the level ended with (1 to 3), or null for a level that ends without stars.</param>
 /// <param name="frames">Frames from the scene's load to the end panel's control being pressed.</param>
-public sealed record AutoplayLevelReport(int buildIndex, string mechanic, string result, int score, int reward, int moneyAfter, long frames);
+public sealed record AutoplayLevelReport(int buildIndex, string mechanic, string result, int score, int reward, int moneyAfter, int? stars, long frames);

@@ -26,4 +26,7 @@ public interface IMechanicBot
 
     /// <summary>The money the finished level pays.</summary>
     int reward { get; }
+
+    /// <summary>The stars the finished level shows (1 to 3), or null for a mechanic whose levels end without stars.</summary>
+    int? stars { get; }
 }

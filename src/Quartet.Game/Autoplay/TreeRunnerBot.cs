@@ -51,6 +51,9 @@ public sealed class TreeRunnerBot : IMechanicBot
 
     public int reward => Grove_TreeController.Reward(score);
 
+    /// <summary>A tree level ends on the score panel, without stars.</summary>
+    public int? stars => null;
+
     /// <summary>The lane the bot steers for at the moment.</summary>
     public float targetX { get; private set; }
 

@@ -1,16 +1,29 @@
-using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Game.Scenes.Levels;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Game.Scenes;
 
-/// <summary>The game's build list: the boot scene at build index 0, then the levels in play order.</summary>
+/// <summary>
+/// The game's build list: the boot scene at build index 0, then one level scene per entry of the level
+/// chain (<c>Content/levels/chain.json</c>) in play order.
+/// </summary>
 public static class GameBuild
 {
-    public static IReadOnlyList<SceneBuilder> Create() =>
-    [
-        new SceneBuilder("Boot", static h => ShellBuilder.BuildBoot(h)),
-        TreeRunnerScenes.Level(0),
-        TreeRunnerScenes.Level(1),
-        TreeRunnerScenes.Level(2),
-    ];
+    public static IReadOnlyList<SceneBuilder> Create() => Create(LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All));
+
+    /// <summary>The build list of <paramref name="chain"/>; the boot scene logs why the chain file could not be used, if it could not.</summary>
+    public static IReadOnlyList<SceneBuilder> Create(LevelChain chain)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
+        var boot = new SceneBuilder("Boot", h =>
+        {
+            if (chain.problem is { } problem)
+            {
+                h.Log.Error("level chain refused: " + problem);
+            }
+
+            ShellBuilder.BuildBoot(h);
+        });
+        return [boot, .. chain.Scenes()];
+    }
 }

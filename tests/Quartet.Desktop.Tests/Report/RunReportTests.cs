@@ -13,6 +13,7 @@ public sealed class RunReportTests
         first.score = 14;
         first.reward = 140;
         first.moneyAfter = 1140;
+        first.stars = 2;
         report.End(LevelResult.complete, 31);
         report.Start(2, "Level 2", "2", 32);
         report.End(LevelResult.fail, 40);
@@ -34,6 +35,7 @@ public sealed class RunReportTests
                   "score": 14,
                   "reward": 140,
                   "moneyAfter": 1140,
+                  "stars": 2,
                   "frames": 30
                 },
                 {
@@ -45,6 +47,7 @@ public sealed class RunReportTests
                   "score": null,
                   "reward": null,
                   "moneyAfter": null,
+                  "stars": null,
                   "frames": 9
                 },
                 {
@@ -56,6 +59,7 @@ public sealed class RunReportTests
                   "score": null,
                   "reward": null,
                   "moneyAfter": null,
+                  "stars": null,
                   "frames": 10
                 }
               ]

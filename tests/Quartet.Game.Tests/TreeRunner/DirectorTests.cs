@@ -1,6 +1,7 @@
 using Quartet.Game.Autoplay;
 using Quartet.Game.Levels.TreeRunner;
 using Quartet.Game.Scenes;
+using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.TreeRunner;
 using Quartet.Game.Ui;
 using Quartet.Platform.Hosting;
@@ -94,7 +95,7 @@ public sealed class DirectorTests
     {
         static (long frames, int hash, int score) Run()
         {
-            var data = TreeLevelFile.Load(Path.Combine(TreeLevelCatalog.DefaultFolder, "tree-02.json"));
+            var data = TreeLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "tree-02.json"));
             var scene = new TreeScene(data);
             var hash = new HashCode();
             var director = Play(scene, levels: 1, maxFrames: 60 * 120, everyFrame: frame =>

@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
 using Quartet.Game.Levels.TreeRunner;
+using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.TreeRunner;
-using Quartet.Platform.Diagnostics;
 
 namespace Quartet.Game.Tests.TreeRunner;
 
 public sealed class LevelFileTests
 {
-    private static string Shipped(string file) => File.ReadAllText(Path.Combine(TreeLevelCatalog.DefaultFolder, file));
+    private static string Shipped(string file) => File.ReadAllText(Path.Combine(LevelChain.DefaultFolder, file));
 
     /// <summary>The shipped first level with one change made to its JSON.</summary>
     private static string Mutated(Action<JsonObject> change)
@@ -58,55 +58,13 @@ public sealed class LevelFileTests
     [Fact]
     public void The_shipped_levels_are_good_and_differ()
     {
-        var one = TreeLevelFile.Load(Path.Combine(TreeLevelCatalog.DefaultFolder, "tree-01.json"));
-        var two = TreeLevelFile.Load(Path.Combine(TreeLevelCatalog.DefaultFolder, "tree-02.json"));
+        var one = TreeLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "tree-01.json"));
+        var two = TreeLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "tree-02.json"));
         Assert.NotEqual(one.name, two.name);
         Assert.NotEqual(one.gates.Count, two.gates.Count);
         Assert.Contains(two.obstacles, o => o.endRamp);
         Assert.All(one.gates, g => Assert.InRange(g.z, 1f, one.trackLength));
         Assert.Equal(ChoiceGate.MathOperations.add, one.gates[0].left.operation);
         Assert.Equal(150, one.gates[0].left.value);
-    }
-
-    [Fact]
-    public void A_bad_level_falls_back_to_the_next_good_one()
-    {
-        var folder = Directory.CreateTempSubdirectory("quartet-levels-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "a.json"), Mutated(r => r["runSpeed"] = -3));
-            File.WriteAllText(Path.Combine(folder, "b.json"), Shipped("tree-02.json"));
-            var log = new Log(TextWriter.Null);
-            var catalog = new TreeLevelCatalog(folder, ["a.json", "b.json", "missing.json"]);
-
-            var data = catalog.Resolve(0, log);
-
-            Assert.Equal("Axe Alley", data!.name);
-            Assert.True(log.Contains(LogLevel.Error, "a.json: runSpeed: expected a number from 1 to 200, found -3"));
-            Assert.Equal("Axe Alley", catalog.Resolve(2, log)!.name);
-            Assert.True(log.Contains(LogLevel.Error, "missing.json: (file): cannot be read"));
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
-    }
-
-    [Fact]
-    public void No_good_level_at_all_gives_nothing_and_says_so()
-    {
-        var folder = Directory.CreateTempSubdirectory("quartet-levels-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "a.json"), "[]");
-            var log = new Log(TextWriter.Null);
-            Assert.Null(new TreeLevelCatalog(folder, ["a.json"]).Resolve(0, log));
-            Assert.True(log.Contains(LogLevel.Error, "a.json: (top level): expected an object, found a list"));
-            Assert.True(log.Contains(LogLevel.Error, "no good tree level file"));
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
     }
 }

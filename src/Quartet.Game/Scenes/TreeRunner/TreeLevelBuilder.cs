@@ -15,23 +15,6 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// </summary>
 public static partial class TreeLevelBuilder
 {
-    /// <summary>Builds level <paramref name="index"/> of <paramref name="catalog"/> (or the next good one) into the host's scene.</summary>
-    public static void Build(GameHost host, TreeLevelCatalog catalog, int index)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        ArgumentNullException.ThrowIfNull(catalog);
-        var data = catalog.Resolve(index, host.Log);
-        if (data is null)
-        {
-            ShellBuilder.Build(host);
-            var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
-            cam.AddComponent<Camera>().backgroundColor = TreePalette.Sky;
-            return;
-        }
-
-        Build(host, data);
-    }
-
     /// <summary>Builds the shell and the level laid out by <paramref name="data"/>.</summary>
     public static void Build(GameHost host, TreeLevelData data)
     {

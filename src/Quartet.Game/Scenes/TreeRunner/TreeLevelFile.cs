@@ -1,57 +1,27 @@
-using System.Text.Json;
 using Quartet.Game.Levels.TreeRunner;
+using Quartet.Game.Scenes.Levels;
 
 namespace Quartet.Game.Scenes.TreeRunner;
 
 /// <summary>
-/// Reads a tree-runner level file (JSON) into a <see cref="TreeLevelData"/>, checking every field: a file
-/// that does not fit throws a <see cref="LevelDataException"/> with its name, the field and what was expected.
+/// Reads a tree-runner level file (JSON, <c>"mechanic": "tree runner"</c>) into a <see cref="TreeLevelData"/>,
+/// checking every field: a file that does not fit throws a <see cref="LevelDataException"/> with its name, the
+/// field and what was expected.
 /// </summary>
 public static class TreeLevelFile
 {
     private static readonly string[] Operations = ["add", "sub", "div", "mult"];
 
-    /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
-    public static TreeLevelData Load(string path)
+    /// <summary>Reads and checks the tree level file at <paramref name="path"/>.</summary>
+    public static TreeLevelData Load(string path) => Tree(LevelFile.Load(path, [TreeRunnerLevels.Mechanic]));
+
+    /// <summary>Checks the text of a tree level file named <paramref name="file"/>.</summary>
+    public static TreeLevelData Parse(string file, string json) => Tree(LevelFile.Parse(file, json, [TreeRunnerLevels.Mechanic]));
+
+    /// <summary>Checks the fields of a tree level file past its <c>"mechanic"</c>.</summary>
+    public static TreeLevelData Read(JsonFieldReader r)
     {
-        ArgumentNullException.ThrowIfNull(path);
-        var name = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException(name, "(file)", "cannot be read: " + e.Message);
-        }
-
-        return Parse(name, json);
-    }
-
-    /// <summary>Checks the text of a level file named <paramref name="file"/>.</summary>
-    public static TreeLevelData Parse(string file, string json)
-    {
-        ArgumentNullException.ThrowIfNull(file);
-        ArgumentNullException.ThrowIfNull(json);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new LevelDataException(file, "(file)", $"is not valid JSON (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
-        }
-
-        using (doc)
-        {
-            return Read(new JsonFieldReader(file, string.Empty, doc.RootElement));
-        }
-    }
-
-    private static TreeLevelData Read(JsonFieldReader r)
-    {
+        ArgumentNullException.ThrowIfNull(r);
         var name = r.Text("name");
         var trackLength = r.Number("trackLength", 100f, 5000f);
         var runSpeed = r.Number("runSpeed", 1f, 200f);
@@ -68,6 +38,8 @@ public static class TreeLevelFile
         r.RejectUnknownFields();
         return new TreeLevelData(name, trackLength, runSpeed, startGrowth, camMaxPos, gates, pallets, obstacles, ramp, lumberjacks);
     }
+
+    private static TreeLevelData Tree(LevelFileData level) => (TreeLevelData)level.data;
 
     private static List<TreeGateData> ReadGates(JsonFieldReader r, float trackLength)
     {

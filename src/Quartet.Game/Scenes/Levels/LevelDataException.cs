@@ -1,4 +1,4 @@
-namespace Quartet.Game.Scenes.TreeRunner;
+namespace Quartet.Game.Scenes.Levels;
 
 /// <summary>A level file that cannot be used: which file, which field, and what was expected there.</summary>
 public sealed class LevelDataException : Exception

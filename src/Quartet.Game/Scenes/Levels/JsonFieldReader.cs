@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Quartet.Game.Scenes.TreeRunner;
+namespace Quartet.Game.Scenes.Levels;
 
 /// <summary>
 /// Reads the fields of one JSON object of a level file and checks each against what it must hold; the first
@@ -10,7 +10,7 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// what was expected. Fields the object has but nobody asked for are reported too, so that a misspelt name
 /// does not silently drop content.
 /// </summary>
-internal sealed class JsonFieldReader
+public sealed class JsonFieldReader
 {
     private readonly JsonElement element;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
@@ -164,6 +164,16 @@ internal sealed class JsonFieldReader
         }
 
         return (float)d;
+    }
+
+    public string EntryText(string name, int index, JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(e.GetString()))
+        {
+            throw Error(FieldPath(name) + "[" + Show(index) + "]", "expected a non-empty text, found " + Describe(e));
+        }
+
+        return e.GetString()!;
     }
 
     /// <summary>Reports the first field of the object that none of the reads asked for.</summary>
