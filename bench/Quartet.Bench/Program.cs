@@ -1,9 +1,22 @@
 using BenchmarkDotNet.Running;
+using Quartet.Bench.Throughput;
 
 namespace Quartet.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (BenchmarkDotNet's switcher).</summary>
+/// <summary>
+/// <c>throughput</c> runs the whole-game throughput run; anything else goes to BenchmarkDotNet's switcher
+/// (benchmarks by name or filter).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args is ["throughput", ..])
+        {
+            return ThroughputRun.Run(Console.Out);
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
