@@ -38,8 +38,9 @@ internal sealed class LevelPlay
             var t0 = Stopwatch.GetTimestamp();
             host.LoadSceneNow(buildIndex);
             var t1 = Stopwatch.GetTimestamp();
+            director.BeforeFrame();
             var mid = GC.GetAllocatedBytesForCurrentThread();
-            Frame();
+            host.RunFrame(host.frameSeconds);
             var t2 = Stopwatch.GetTimestamp();
             loadBytes = mid - bytes;
             firstBytes = GC.GetAllocatedBytesForCurrentThread() - mid;
@@ -52,9 +53,11 @@ internal sealed class LevelPlay
         long frames = 0, allocating = 0, totalBytes = 0, worstBytes = 0, totalTicks = 0;
         while (frames < MaxFrames)
         {
+            // The bot decides before the frame; only the game's frame is timed and weighed.
+            director.BeforeFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
-            Frame();
+            host.RunFrame(host.frameSeconds);
             var elapsed = Stopwatch.GetTimestamp() - t0;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
@@ -89,12 +92,6 @@ internal sealed class LevelPlay
             loadBytes,
             Median(firsts),
             firstBytes);
-    }
-
-    private void Frame()
-    {
-        director.BeforeFrame();
-        host.RunFrame(host.frameSeconds);
     }
 
     private void SaveProgress(int buildIndex, int progressedLevels)

@@ -149,8 +149,6 @@ public sealed partial class UIController
         }
 
         var t = 0f;
-        var lastShown = int.MinValue;
-        var lastText = string.Empty;
         while (t < 1f)
         {
             t += Time.deltaTime;
@@ -158,18 +156,9 @@ public sealed partial class UIController
             var to = (float)GameController.AddMoney(gc.currentMoney, income);
             var shown = (int)(from + (Mathf.Clamp01(MathF.Sin(t * (MathF.PI / 2f))) * (to - from)));
 
-            // Written every frame (a second counter may have written in between); the number's text is
-            // made anew only when the number changes.
-            if (label is not null)
-            {
-                if (shown != lastShown)
-                {
-                    lastShown = shown;
-                    lastText = shown.ToString(CultureInfo.InvariantCulture);
-                }
-
-                label.text = lastText;
-            }
+            // Written every frame (a second counter may have written in between); the label makes the
+            // number's text only when it is drawn.
+            label?.SetNumber(shown);
 
             yield return null;
         }
@@ -177,7 +166,7 @@ public sealed partial class UIController
         if (label is not null)
         {
             label.fontSize = 60;
-            label.text = GameController.AddMoney(gc.currentMoney, income).ToString(CultureInfo.InvariantCulture);
+            label.SetNumber(GameController.AddMoney(gc.currentMoney, income));
         }
 
         uncreditedIncome -= income;

@@ -16,7 +16,7 @@ public sealed partial class HapticsLibrary : IAfterUpdateSystem
     public const int MaxKept = 8192;
 
     private readonly GameHost host;
-    private readonly List<HapticRecord> records = [];
+    private readonly List<HapticRecord> records = new(MaxKept);
     private HapticDeviceKind deviceKind = HapticDeviceKind.Desktop;
 
     internal HapticsLibrary(GameHost host)

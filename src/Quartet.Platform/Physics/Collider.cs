@@ -64,8 +64,8 @@ public abstract class Collider : Component
 
     internal TransformWatch? watch { get; set; }
 
-    /// <summary>The colliders this one overlaps as a trigger pair.</summary>
-    internal List<Collider> touching { get; } = [];
+    /// <summary>The colliders this one overlaps as a trigger pair (room for a few made with it, so a first touch allocates nothing).</summary>
+    internal List<Collider> touching { get; } = new(4);
 
     /// <summary>The placement the shape was last built from: scale, and pose relative to its body (or world pose when static).</summary>
     internal Vector3 builtScale { get; set; }

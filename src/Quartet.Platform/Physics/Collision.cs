@@ -3,8 +3,11 @@ using Quartet.Platform.Core;
 
 namespace Quartet.Platform.Physics;
 
-/// <summary>What a collision handler learns about a touch: the other side and where it touched.</summary>
-public sealed class Collision
+/// <summary>
+/// What a collision handler learns about a touch: the other side and where it touched. A value, so telling
+/// the handlers of a touch allocates nothing.
+/// </summary>
+public readonly struct Collision
 {
     internal Collision(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

@@ -11,7 +11,7 @@ namespace Quartet.Platform.Physics;
 /// (and moving kinematic) bodies write their placement back to their transforms, trigger overlaps are tracked
 /// from the side of what moved, and trigger and collision handlers are told.
 /// </summary>
-public sealed partial class PhysicsWorld : IFixedStepSystem, ISceneLoadListener
+public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem, ISceneLoadListener
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -73,6 +73,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, ISceneLoadListener
         TrackTriggers();
         DispatchContacts();
     }
+
+    /// <summary>
+    /// Colliders made or switched on during this frame's updates go into the engine now, after the updates,
+    /// so the frame that made them pays for it rather than the next frame's physics step.
+    /// </summary>
+    public void AfterUpdate() => PlacePending();
 
     /// <summary>Drops queued work that pointed at the unloaded scene; its components already took their bodies and colliders out.</summary>
     public void SceneUnloaded()

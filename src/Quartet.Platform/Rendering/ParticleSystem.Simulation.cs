@@ -107,10 +107,15 @@ public sealed partial class ParticleSystem
 
         if (particles.Length < cap)
         {
-            Array.Resize(ref particles, Math.Min(cap, Math.Max(16, particles.Length * 2)));
+            // Only an effect driven before it woke lands here; a woken one has its buffer.
+            SizeBuffer();
         }
 
-        rng ??= new RandomSource(Host.Random.Range(int.MinValue, int.MaxValue));
+        if (!rng.isSeeded)
+        {
+            rng = new XorShiftRandom(Host.Random.Range(int.MinValue, int.MaxValue));
+        }
+
         var dir = ConeDirection();
         var offset = shapeRadius > 0f ? RandomInSphere() * shapeRadius : Vector3.Zero;
         var speed = Pick(startSpeed);
@@ -156,7 +161,7 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private float Pick(ParticleRange r) => r.min == r.max ? r.min : rng!.Range(r.min, r.max);
+    private float Pick(ParticleRange r) => r.min == r.max ? r.min : rng.Range(r.min, r.max);
 
     private Vector3 ConeDirection()
     {
@@ -168,7 +173,7 @@ public sealed partial class ParticleSystem
 
         var half = Math.Clamp(shapeAngle, 0f, 180f) * Mathf.Deg2Rad;
         var cosMin = MathF.Cos(half);
-        var z = cosMin + ((1f - cosMin) * rng!.value);
+        var z = cosMin + ((1f - cosMin) * rng.value);
         var phi = rng.value * MathF.Tau;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
         var local = new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
@@ -196,7 +201,7 @@ public sealed partial class ParticleSystem
     {
         for (var i = 0; i < 8; i++)
         {
-            var v = new Vector3(rng!.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f));
+            var v = new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f));
             if (v.LengthSquared() <= 1f)
             {
                 return v;

@@ -15,6 +15,8 @@ public sealed partial class ParticleSystem : Component
     private const float Gravity = 9.81f;
 
     private Particle[] particles = [];
+    [SerializeField]
+    private int capacity = 1000;
     private int alive;
     private bool playing;
     private bool paused;
@@ -23,7 +25,7 @@ public sealed partial class ParticleSystem : Component
     private float delayLeft;
     private float rateDebt;
     private int[] burstsDone = [];
-    private RandomSource? rng;
+    private XorShiftRandom rng;
 
     public float duration { get; set; } = 5f;
 
@@ -70,7 +72,19 @@ public sealed partial class ParticleSystem : Component
 
     public ParticleSimulationSpace simulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
-    public int maxParticles { get; set; } = 1000;
+    /// <summary>
+    /// The most particles alive at once. The buffer is made this size when this is set (for a copy of a
+    /// template, when it is copied; otherwise when the effect wakes), so emitting never allocates.
+    /// </summary>
+    public int maxParticles
+    {
+        get => capacity;
+        set
+        {
+            capacity = value;
+            SizeBuffer();
+        }
+    }
 
     /// <summary>The image of each particle; a soft disc when null.</summary>
     public Sprite? sprite { get; set; }
@@ -143,6 +157,10 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
+    protected override void Awake() => SizeBuffer();
+
+    protected override void OnCopied(Component original) => SizeBuffer();
+
     protected override void OnEnable()
     {
         RenderWorld.For(Host).Add(this);
@@ -164,10 +182,36 @@ public sealed partial class ParticleSystem : Component
             return;
         }
 
-        var all = gameObject.GetComponentsInChildren<ParticleSystem>(true);
-        for (var i = 0; i < all.Count; i++)
+        ForEachBelow(gameObject, action);
+    }
+
+    /// <summary>The effects on <paramref name="go"/> and every object below it, active or not, without making a list.</summary>
+    private static void ForEachBelow(GameObject go, Action<ParticleSystem> action)
+    {
+        var list = go.components;
+        for (var i = 0; i < list.Count; i++)
         {
-            action(all[i]);
+            if (list[i] is ParticleSystem p && !p.destroyed)
+            {
+                action(p);
+            }
+        }
+
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            ForEachBelow(t.GetChild(i).gameObject, action);
+        }
+    }
+
+    /// <summary>Makes the particle buffer exactly <see cref="maxParticles"/> long, keeping the live particles that fit.</summary>
+    private void SizeBuffer()
+    {
+        var cap = Math.Max(0, capacity);
+        if (particles.Length != cap)
+        {
+            Array.Resize(ref particles, cap);
+            alive = Math.Min(alive, cap);
         }
     }
 

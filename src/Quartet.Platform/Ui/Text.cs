@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quartet.Platform.Core;
 
 namespace Quartet.Platform.Ui;
@@ -15,10 +16,39 @@ public sealed class Text : Graphic
         raycastTarget = false;
     }
 
+    [SerializeField]
+    private int number;
+    [SerializeField]
+    private bool numberPending;
+
     public string text
     {
-        get => content;
-        set => content = value ?? string.Empty;
+        get
+        {
+            if (numberPending)
+            {
+                numberPending = false;
+                content = number.ToString(CultureInfo.InvariantCulture);
+            }
+
+            return content;
+        }
+
+        set
+        {
+            numberPending = false;
+            content = value ?? string.Empty;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in decimal. The text is only made when it is read (when the label is
+    /// drawn), so a counter that changes every frame allocates nothing where nothing draws it.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        number = value;
+        numberPending = true;
     }
 
     /// <summary>Height of a line in reference pixels (at least 1).</summary>

@@ -128,4 +128,32 @@ public sealed class MathsTests
         Assert.Equal(expected, Mathf.Lerp(a, b, t));
         Assert.Equal(new Vector3(expected), Vectors.Lerp(new Vector3(a), new Vector3(b), t));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void The_value_random_numbers_stay_in_range_repeat_for_a_seed_and_spread_over_the_range(int seed)
+    {
+        var a = new XorShiftRandom(seed);
+        var b = new XorShiftRandom(seed);
+        Assert.True(a.isSeeded);
+        var low = 0;
+        var high = 0;
+        for (var i = 0; i < 2000; i++)
+        {
+            var x = a.Range(-2f, 3f);
+            Assert.Equal(x, b.Range(-2f, 3f));
+            Assert.InRange(x, -2f, 3f);
+            low += x < 0.5f ? 1 : 0;
+            high += x >= 0.5f ? 1 : 0;
+        }
+
+        Assert.InRange(low, 800, 1200);
+        Assert.InRange(high, 800, 1200);
+        Assert.False(default(XorShiftRandom).isSeeded);
+    }
 }
+

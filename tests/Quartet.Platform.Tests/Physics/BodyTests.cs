@@ -278,4 +278,28 @@ public sealed class BodyTests
 
         Assert.Equal(10f * 50 * step, runner.transform.position.Z, 3);
     }
+
+    [Fact]
+    public void A_collider_made_in_an_update_is_in_the_physics_world_when_that_frame_ends_even_without_a_step()
+    {
+        var host = PhysicsScene.Boot(h => new GameObject(h, "maker").AddComponent<BoxMaker>());
+        host.frameSeconds = 0.005f;
+        host.Step();
+        var before = host.Physics.colliderCount;
+        host.Step();
+        Assert.True(host.Time.timeAsDouble < host.Time.fixedDeltaTime, "no physics step has run yet");
+        Assert.Equal(before + 1, host.Physics.colliderCount);
+    }
+
+    private sealed class BoxMaker : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Time.frameCount == 2)
+            {
+                PhysicsScene.Box(Host, "made", Vector3.Zero, Vector3.One);
+            }
+        }
+    }
 }
+

@@ -109,4 +109,29 @@ public sealed class ParticleSystemTests
         host.Step();
         Assert.Equal(0f, parent.WorldPosition(parent.Particles[0]).X, 3);
     }
+
+    [Fact]
+    public void Changing_the_cap_keeps_the_particles_that_fit_and_copies_of_a_template_emit_into_buffers_of_their_own()
+    {
+        var (host, parent, _) = Confetti();
+        parent.startSpeed = 0f;
+        parent.Emit(30);
+        parent.maxParticles = 12;
+        Assert.Equal(12, parent.particleCount);
+        parent.maxParticles = 40;
+        parent.Emit(100);
+        Assert.Equal(40, parent.particleCount);
+
+        var template = GameObject.CreateTemplate(host, "chips");
+        var fx = template.AddComponent<ParticleSystem>();
+        fx.playOnAwake = false;
+        fx.maxParticles = 8;
+        var first = host.World.Instantiate(template).GetComponent<ParticleSystem>()!;
+        var second = host.World.Instantiate(template).GetComponent<ParticleSystem>()!;
+        first.Emit(20);
+        second.Emit(3);
+        Assert.Equal((8, 3, 0), (first.particleCount, second.particleCount, fx.particleCount));
+        first.transform.position = new Vector3(0f, 50f, 0f);
+        Assert.NotEqual(first.WorldPosition(first.Particles[0]).Y, second.WorldPosition(second.Particles[0]).Y);
+    }
 }
