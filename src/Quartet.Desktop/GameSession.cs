@@ -262,6 +262,10 @@ internal sealed class GameSession : IDisposable
         {
             throw new StartupException($"--input: the script is refused: {e.Message}");
         }
+        catch (FileTooLargeException e)
+        {
+            throw new StartupException($"--input: {path} is refused: it is larger than {LimitedFile.Describe(e.limit)}, the most an input script may hold");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"--input: {path} cannot be read ({e.Message})");

@@ -24,6 +24,7 @@ public sealed class CommandLineTests
         { ["--haptics-device", "phone"], "Argument 'phone' not recognized. Must be one of:" },
         { ["--input", "/nonexistent/script.json"], "--input: there is no file '/nonexistent/script.json'." },
         { ["--input", "/tmp"], "--input: '/tmp' is a folder; give the input script file itself." },
+        { ["--headless", "--input", "/dev/zero"], "--input: /dev/zero is refused: it is larger than 32 MiB, the most an input script may hold" },
         { ["--screenshot", "shot.jpg"], "--screenshot saves PNG images only: give a file name ending in .png, not 'shot.jpg'." },
         { ["--screenshot", "shot"], "--screenshot saves PNG images only" },
         { ["--screenshot", "/tmp"], "--screenshot: '/tmp' names a folder; give a file name." },

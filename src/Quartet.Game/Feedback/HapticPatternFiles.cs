@@ -1,14 +1,22 @@
+using System.Text;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Haptics;
+using Quartet.Platform.Storage;
 
 namespace Quartet.Game.Feedback;
 
 /// <summary>
 /// The haptic manager's four AHAP pattern files under Content/haptics/. A file that is missing, cannot be
-/// read or is not a valid pattern is reported in the log and left out, so its operation does nothing.
+/// read, is larger than <see cref="MaxBytes"/>, is not UTF-8 text or is not a valid pattern is reported in
+/// the log and left out, so its operation does nothing.
 /// </summary>
 public static class HapticPatternFiles
 {
+    /// <summary>The largest pattern file read: the most entries a pattern may hold fit in well under a megabyte.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public const string Stamp = "stamp.ahap";
     public const string Stars = "stars.ahap";
     public const string Money = "money.ahap";
@@ -39,11 +47,18 @@ public static class HapticPatternFiles
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            var bytes = LimitedFile.ReadAllBytes(path, MaxBytes);
+            var bom = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0;
+            text = StrictUtf8.GetString(bytes, bom, bytes.Length - bom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"haptic pattern file {path} cannot be read: {e.Message}");
+            return null;
+        }
+        catch (DecoderFallbackException e)
+        {
+            log.Error($"haptic pattern file {path} refused: it is not UTF-8 text ({e.Message})");
             return null;
         }
 

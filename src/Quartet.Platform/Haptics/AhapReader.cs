@@ -50,54 +50,71 @@ internal static class AhapReader
                 CultureInfo.InvariantCulture,
                 $"not valid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {e.Message}"));
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // Text holding half a surrogate pair cannot even be turned into UTF-8 for the reader.
+            throw new AhapFormatException($"text that is not valid: {e.Message}");
+        }
 
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            try
             {
-                throw Fail("(top)", $"expected an object with \"Version\" and \"Pattern\", found {Describe(root)}");
+                return ReadPattern(doc.RootElement);
             }
-
-            var version = 1.0;
-            if (root.TryGetProperty("Version", out var v))
+            catch (InvalidOperationException e)
             {
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out version) || version <= 0)
-                {
-                    throw Fail("Version", $"expected a positive number, found {Describe(v)}");
-                }
+                // A name or string the reader cannot turn into text (an escape of half a surrogate pair).
+                throw new AhapFormatException($"text that is not valid: {e.Message}");
             }
-
-            if (!root.TryGetProperty("Pattern", out var pattern))
-            {
-                throw Fail("Pattern", "missing: a pattern needs a \"Pattern\" array of events and curves");
-            }
-
-            if (pattern.ValueKind != JsonValueKind.Array)
-            {
-                throw Fail("Pattern", $"expected an array, found {Describe(pattern)}");
-            }
-
-            if (pattern.GetArrayLength() > MaxEntries)
-            {
-                throw Fail("Pattern", $"holds {pattern.GetArrayLength()} entries, more than the {MaxEntries} allowed");
-            }
-
-            var events = new List<AhapEvent>();
-            var curves = new List<AhapParameterCurve>();
-            var index = 0;
-            foreach (var entry in pattern.EnumerateArray())
-            {
-                ReadEntry(entry, $"Pattern[{index}]", events, curves);
-                index++;
-            }
-
-            // OrderBy is a stable sort: entries at the same time keep the order of the text.
-            return new AhapPattern(
-                version,
-                events.OrderBy(e => e.time).ToArray(),
-                curves.OrderBy(c => c.time).ToArray());
         }
+    }
+
+    private static AhapPattern ReadPattern(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail("(top)", $"expected an object with \"Version\" and \"Pattern\", found {Describe(root)}");
+        }
+
+        var version = 1.0;
+        if (root.TryGetProperty("Version", out var v))
+        {
+            if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out version) || version <= 0)
+            {
+                throw Fail("Version", $"expected a positive number, found {Describe(v)}");
+            }
+        }
+
+        if (!root.TryGetProperty("Pattern", out var pattern))
+        {
+            throw Fail("Pattern", "missing: a pattern needs a \"Pattern\" array of events and curves");
+        }
+
+        if (pattern.ValueKind != JsonValueKind.Array)
+        {
+            throw Fail("Pattern", $"expected an array, found {Describe(pattern)}");
+        }
+
+        if (pattern.GetArrayLength() > MaxEntries)
+        {
+            throw Fail("Pattern", $"holds {pattern.GetArrayLength()} entries, more than the {MaxEntries} allowed");
+        }
+
+        var events = new List<AhapEvent>();
+        var curves = new List<AhapParameterCurve>();
+        var index = 0;
+        foreach (var entry in pattern.EnumerateArray())
+        {
+            ReadEntry(entry, $"Pattern[{index}]", events, curves);
+            index++;
+        }
+
+        // OrderBy is a stable sort: entries at the same time keep the order of the text.
+        return new AhapPattern(
+            version,
+            events.OrderBy(e => e.time).ToArray(),
+            curves.OrderBy(c => c.time).ToArray());
     }
 
     private static void ReadEntry(JsonElement entry, string path, List<AhapEvent> events, List<AhapParameterCurve> curves)

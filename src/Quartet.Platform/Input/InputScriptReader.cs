@@ -9,19 +9,31 @@ namespace Quartet.Platform.Input;
 /// Every field is optional; fields it does not know are skipped. Event types are pointerDown, pointerMove,
 /// pointerUp (with "x" and "y" in pixels, origin bottom-left) and keyDown, keyUp (with a "key" named as in
 /// <see cref="Key"/>). A malformed script is refused with an <see cref="InputScriptException"/> that gives
-/// the line and column of the fault.
+/// the line and column of the fault; so is text that is not valid UTF-8 or escapes half a surrogate pair.
+/// The values are held to what the command line allows: frames up to <see cref="MaxFrames"/> (as
+/// --frames), screen sides up to <see cref="MaxScreenSide"/> pixels (as --size).
 /// </summary>
 public static class InputScriptReader
 {
+    /// <summary>The largest script file read: an hour of recorded dragging takes about 15 MiB.</summary>
+    public const int MaxBytes = 32 * 1024 * 1024;
+
+    /// <summary>The last frame a script may name or last for, the same as the largest --frames.</summary>
+    public const long MaxFrames = int.MaxValue;
+
+    /// <summary>The longest side of a script's screen in pixels, the same as the largest --size.</summary>
+    public const int MaxScreenSide = 16384;
+
     private const string TypeNames = "pointerDown, pointerMove, pointerUp, keyDown or keyUp";
 
     /// <summary>Reads the script in the file at <paramref name="path"/>.</summary>
     /// <exception cref="InputScriptException">The file's content is not a valid script.</exception>
-    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="IOException">The file cannot be read, or is larger than <see cref="MaxBytes"/> (a <see cref="Storage.FileTooLargeException"/>).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static InputScript ReadFile(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        return Parse(File.ReadAllBytes(path), path);
+        return Parse(Storage.LimitedFile.ReadAllBytes(path, MaxBytes), path);
     }
 
     /// <summary>Reads a script from UTF-8 text; <paramref name="source"/> names it in error messages.</summary>
@@ -47,6 +59,11 @@ public static class InputScriptReader
         catch (JsonException e)
         {
             throw new InputScriptException(source, (e.LineNumber ?? 0) + 1, (e.BytePositionInLine ?? 0) + 1, WithoutPosition(e.Message));
+        }
+        catch (InvalidOperationException)
+        {
+            // A name or string the reader cannot turn into text.
+            throw Fault(reader.TokenStartIndex, utf8, source, "this text is not valid: invalid UTF-8, or an escape of half a surrogate pair such as \"\\ud800\"");
         }
     }
 
@@ -103,7 +120,7 @@ public static class InputScriptReader
 
     private static (int width, int height) ReadScreen(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, string source)
     {
-        const string Expected = "\"screen\" must be [width, height] in whole pixels above 0";
+        const string Expected = "\"screen\" must be [width, height] in whole pixels from 1 to 16384";
         if (reader.TokenType != JsonTokenType.StartArray)
         {
             throw Fault(ref reader, utf8, source, Expected);
@@ -113,7 +130,7 @@ public static class InputScriptReader
         var count = 0;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (count == 2 || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v) || v <= 0)
+            if (count == 2 || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v) || v is <= 0 or > MaxScreenSide)
             {
                 throw Fault(ref reader, utf8, source, Expected);
             }
@@ -209,9 +226,9 @@ public static class InputScriptReader
     }
 
     private static long ReadFrame(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, string source, string field) =>
-        reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var v) && v >= 0
+        reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var v) && v is >= 0 and <= MaxFrames
             ? v
-            : throw Fault(ref reader, utf8, source, $"{field} must be a whole number of frames, 0 or more");
+            : throw Fault(ref reader, utf8, source, $"{field} must be a whole number of frames from 0 to 2147483647");
 
     private static float ReadFloat(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, string source, string expected, bool positive) =>
         reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var v) && float.IsFinite(v) && (!positive || v > 0f)

@@ -1,6 +1,9 @@
+using System.Runtime.Versioning;
+using CsCheck;
 using Quartet.Game.Feedback;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Haptics;
+using Quartet.Tests;
 
 namespace Quartet.Game.Tests.Feedback;
 
@@ -57,6 +60,93 @@ public sealed class HapticPatternFilesTests
             s.haptics.PlayStamp();
             s.haptics.PlayMoneyShower();
             Assert.Empty(s.host.Haptics.played);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    public static TheoryData<string, byte[], string> BadText => new()
+    {
+        { "lone surrogate escape in a name", "{\"Pattern\": [ {\"\\ud800\": {}} ]}"u8.ToArray(), "refused: text that is not valid" },
+        { "lone surrogate escape in a value", "{\"Pattern\": [ {\"Event\": {\"Time\": 0, \"EventType\": \"\\udc00\"}} ]}"u8.ToArray(), "refused: text that is not valid" },
+        { "invalid UTF-8", [.. "{\"Pattern\": [], \"Note\": \""u8, 0xFF, .. "\"}"u8], "refused: it is not UTF-8 text" },
+        { "past the size limit", [.. "{\"Pattern\": []"u8, .. Enumerable.Repeat((byte)' ', HapticPatternFiles.MaxBytes), (byte)'}'], "is larger than 1 MiB" },
+    };
+
+    /// <summary>One bad file stays that file's problem: it is refused with a log line and the other patterns still play.</summary>
+    [Theory]
+    [MemberData(nameof(BadText))]
+    public void A_file_of_bad_text_is_refused_alone(string what, byte[] content, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("quartet-haptics-").FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder, HapticPatternFiles.Stamp), content);
+            File.Copy(Path.Combine(HapticPatternFiles.DefaultFolder, HapticPatternFiles.Stars), Path.Combine(folder, HapticPatternFiles.Stars));
+            var s = FeedbackScene.Make();
+            var log = new Log();
+            HapticPatternFiles.Assign(s.haptics, log, folder);
+
+            Assert.Null(s.haptics.stampAHAP);
+            Assert.True(log.Contains(LogLevel.Error, "stamp.ahap " + reason), what + ": " + string.Join("\n", log.lines));
+            s.haptics.PlayStars();
+            s.host.StepSeconds(0.2f);
+            Assert.NotEmpty(s.host.Haptics.played);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_link_to_an_endless_device_is_refused_unread()
+    {
+        var folder = Directory.CreateTempSubdirectory("quartet-haptics-").FullName;
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(folder, HapticPatternFiles.Money), "/dev/zero");
+            var log = new Log();
+            Assert.Null(HapticPatternFiles.Read(folder, HapticPatternFiles.Money, log));
+            Assert.True(log.Contains(LogLevel.Error, "is larger than 1 MiB"), string.Join("\n", log.lines));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>Generated malformed and mutated pattern files give the reader's own message and no pattern, never an exception.</summary>
+    [Fact]
+    public void Generated_malformed_pattern_files_give_only_the_readers_own_error()
+    {
+        var folder = Directory.CreateTempSubdirectory("quartet-haptics-").FullName;
+        try
+        {
+            var sample = File.ReadAllText(Path.Combine(HapticPatternFiles.DefaultFolder, HapticPatternFiles.Money));
+            var refused = 0;
+            MalformedText.From(sample).Sample(
+                bytes =>
+                {
+                    var name = Guid.NewGuid().ToString("N") + ".ahap";
+                    File.WriteAllBytes(Path.Combine(folder, name), bytes);
+                    var log = new Log();
+                    var text = HapticPatternFiles.Read(folder, name, log);
+                    if (text is null)
+                    {
+                        Assert.Single(log.lines, l => l.level == LogLevel.Error && l.text.StartsWith("haptic pattern file ", StringComparison.Ordinal));
+                        Interlocked.Increment(ref refused);
+                    }
+                    else
+                    {
+                        Assert.True(AhapPattern.TryParse(text, out _, out _));
+                    }
+                },
+                iter: 1500);
+            Assert.InRange(refused, 750, 1500);
         }
         finally
         {

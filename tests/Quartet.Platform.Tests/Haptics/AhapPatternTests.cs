@@ -1,4 +1,7 @@
+using System.Text;
+using CsCheck;
 using Quartet.Platform.Haptics;
+using Quartet.Tests;
 
 namespace Quartet.Platform.Tests.Haptics;
 
@@ -97,5 +100,25 @@ public sealed class AhapPatternTests
         Assert.False(AhapPattern.TryParse(text, out var pattern, out var error));
         Assert.Null(pattern);
         Assert.Equal(e.Message, error);
+    }
+
+    /// <summary>
+    /// Generated malformed and mutated pattern texts (every byte read as one character, so lone surrogates and
+    /// control characters reach the reader as well) give the reader's own error, never another exception.
+    /// </summary>
+    [Fact]
+    public void Generated_malformed_texts_give_only_the_readers_own_error()
+    {
+        Gen.Select(MalformedText.From(Sample), Gen.Int[0, 2], Gen.Double[0, 1]).Sample(
+            (bytes, surrogates, at) =>
+            {
+                var text = Encoding.Latin1.GetString(bytes);
+                text = text.Insert((int)(at * text.Length), surrogates switch { 0 => string.Empty, 1 => "\ud800", _ => "\"\udfff\"" });
+                if (!AhapPattern.TryParse(text, out _, out var error))
+                {
+                    Assert.False(string.IsNullOrEmpty(error));
+                }
+            },
+            iter: 3000);
     }
 }

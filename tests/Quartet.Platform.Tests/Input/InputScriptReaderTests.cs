@@ -1,5 +1,7 @@
 using System.Text;
+using CsCheck;
 using Quartet.Platform.Input;
+using Quartet.Tests;
 
 namespace Quartet.Platform.Tests.Input;
 
@@ -13,6 +15,8 @@ public sealed class InputScriptReaderTests
                       { "frame": 30, "type": "keyDown", "key": "F1" },
                       { "frame": 31, "type": "keyUp",   "key": "F1" } ] }
         """;
+
+    private const int GeneratedCases = 3000;
 
     [Fact]
     public void The_documented_example_reads_as_written()
@@ -80,7 +84,52 @@ public sealed class InputScriptReaderTests
         { "{ \"frames\": -4 }", 1, 13, "\"frames\" must be a whole number of frames" },
         { "{ \"events\": [] } {}", 1, 18, "" },
         { "{ \"note\": \"héllo\", \"dt\": -1 }", 1, 26, "\"dt\" must be a number" },
+        { "{ \"frames\": 4611686018427387904 }", 1, 13, "\"frames\" must be a whole number of frames from 0 to 2147483647" },
+        { "{ \"frames\": 2147483648 }", 1, 13, "\"frames\" must be a whole number of frames from 0 to 2147483647" },
+        { "{ \"events\": [ { \"frame\": 4611686018427387903, \"type\": \"keyUp\", \"key\": \"X\" } ] }", 1, 26, "from 0 to 2147483647" },
+        { "{ \"screen\": [2147483647, 2147483647] }", 1, 14, "\"screen\" must be [width, height] in whole pixels from 1 to 16384" },
+        { "{ \"screen\": [1080, 16385] }", 1, 20, "from 1 to 16384" },
+        { "{ \"\\ud800\": 1 }", 1, 3, "this text is not valid" },
+        { "{ \"events\": [ { \"frame\": 1, \"type\": \"key\\udc00Up\" } ] }", 1, 37, "this text is not valid" },
     };
+
+    /// <summary>The largest values the command line allows are read as they are.</summary>
+    [Fact]
+    public void Frames_and_screen_at_their_limits_are_read()
+    {
+        var script = Parse("{ \"screen\": [16384, 16384], \"frames\": 2147483647, \"events\": [ { \"frame\": 2147483647, \"type\": \"keyUp\", \"key\": \"X\" } ] }");
+        Assert.Equal((16384, 16384), (script.screenWidth, script.screenHeight));
+        Assert.Equal(InputScriptReader.MaxFrames, script.frames);
+        Assert.Equal(InputScriptReader.MaxFrames, script.events[0].frame);
+    }
+
+    /// <summary>Generated malformed and mutated scripts are refused with the reader's own message, never another exception.</summary>
+    [Fact]
+    public void Generated_malformed_scripts_give_only_the_readers_own_error()
+    {
+        const string Sample = """
+            { "screen": [1080, 1920], "dt": 0.016666668, "seed": 7, "frames": 40, "note": "é",
+              "events": [ { "frame": 3, "type": "pointerDown", "x": 540, "y": 960 },
+                          { "frame": 5, "type": "pointerMove", "x": 600.5, "y": 960 },
+                          { "frame": 30, "type": "keyDown", "key": "F1" } ] }
+            """;
+        var refused = 0;
+        MalformedText.From(Sample).Sample(
+            bytes =>
+            {
+                try
+                {
+                    InputScriptReader.Parse(bytes, "gen.json");
+                }
+                catch (InputScriptException e)
+                {
+                    Assert.StartsWith("gen.json:", e.Message, StringComparison.Ordinal);
+                    Interlocked.Increment(ref refused);
+                }
+            },
+            iter: GeneratedCases);
+        Assert.InRange(refused, GeneratedCases / 2, GeneratedCases);
+    }
 
     [Theory]
     [MemberData(nameof(Malformed))]
@@ -104,7 +153,7 @@ public sealed class InputScriptReaderTests
                 new InputEvent(0, InputEventType.keyDown, key: Key.LeftShift),
                 new InputEvent(12, InputEventType.pointerDown, 540.25f, -3.5e-7f),
                 new InputEvent(12, InputEventType.keyUp, key: Key.LeftShift),
-                new InputEvent(long.MaxValue - 1, InputEventType.pointerUp, 1e30f, 7f),
+                new InputEvent(InputScriptReader.MaxFrames, InputEventType.pointerUp, 1e30f, 7f),
             ],
             720,
             1280,
