@@ -4,11 +4,13 @@ namespace Quartet.Platform.Animation;
 
 /// <summary>
 /// A shared asset built in code: curves over time (seconds) that pose the animator's object and its
-/// descendants. Its length is the last key's time unless set; a looping clip starts over at its end.
+/// descendants, and events that call methods by name as playback passes them. Its length is the last
+/// key's time unless set; a looping clip starts over at its end.
 /// </summary>
 public sealed class AnimationClip
 {
     private readonly List<AnimationCurveBinding> list = [];
+    private readonly List<AnimationEvent> eventList = [];
     private float? fixedLength;
 
     public AnimationClip(string name = "Clip")
@@ -21,6 +23,9 @@ public sealed class AnimationClip
     public bool loop { get; set; }
 
     public IReadOnlyList<AnimationCurveBinding> curves => list;
+
+    /// <summary>The events in time order (equal times in the order added).</summary>
+    public IReadOnlyList<AnimationEvent> events => eventList;
 
     /// <summary>Seconds; at least a tiny positive span so that normalised time is defined.</summary>
     public float length
@@ -71,6 +76,25 @@ public sealed class AnimationClip
         }
 
         list.Add(new AnimationCurveBinding(path, property, curve));
+        return this;
+    }
+
+    /// <summary>Calls the parameterless method <paramref name="functionName"/> of the animator's object's components when playback passes <paramref name="time"/> seconds.</summary>
+    public AnimationClip AddEvent(float time, string functionName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(functionName);
+        if (!float.IsFinite(time) || time < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(time), time, "an event's time is a finite number of seconds from 0");
+        }
+
+        var at = eventList.Count;
+        while (at > 0 && eventList[at - 1].time > time)
+        {
+            at--;
+        }
+
+        eventList.Insert(at, new AnimationEvent(time, functionName));
         return this;
     }
 

@@ -104,6 +104,9 @@ public sealed partial class Animator : Component
         }
 
         EnsureValues(c);
+        var before = current;
+        var from = stateTime;
+        var jumped = pending is not null && (pending != current || !float.IsNegativeInfinity(pendingNormalized));
         if (pending is not null)
         {
             var same = pending == current;
@@ -133,6 +136,17 @@ public sealed partial class Animator : Component
         }
 
         Pose(current, stateTime);
+        if (current.motion is { events.Count: > 0 } clip)
+        {
+            if (jumped || current != before)
+            {
+                FireEvents(clip, stateTime, stateTime, true);
+            }
+            else
+            {
+                FireEvents(clip, from, stateTime, false);
+            }
+        }
     }
 
     protected override void OnEnable() => AnimatorSystem.For(Host).Add(this);

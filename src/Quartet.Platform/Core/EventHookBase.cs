@@ -47,19 +47,43 @@ public abstract class EventHookBase<TDelegate> : ICopyable
         return copy;
     }
 
-    /// <summary>Calls every listener, scene-wired first; listeners added during the call wait for the next one.</summary>
+    /// <summary>
+    /// Calls every listener, scene-wired first; listeners added during the call wait for the next one.
+    /// A listener that is a component's method goes through its host's error guard, so one failing
+    /// listener is reported under its own name and the others still run; any other listener's
+    /// exception reaches whoever invoked the hook.
+    /// </summary>
     protected void ForEach<TArgs>(TArgs args, Action<TDelegate, TArgs> call)
     {
         var n = sceneListeners.Count;
         for (var i = 0; i < n && i < sceneListeners.Count; i++)
         {
-            call(sceneListeners[i], args);
+            Call(sceneListeners[i], args, call);
         }
 
         var m = codeListeners.Count;
         for (var i = 0; i < m && i < codeListeners.Count; i++)
         {
-            call(codeListeners[i], args);
+            Call(codeListeners[i], args, call);
+        }
+    }
+
+    private static void Call<TArgs>(TDelegate listener, TArgs args, Action<TDelegate, TArgs> call)
+    {
+        if (listener.Target is not Component { isLive: true } owner)
+        {
+            call(listener, args);
+            return;
+        }
+
+        var errors = owner.Host.Errors;
+        try
+        {
+            call(listener, args);
+        }
+        catch (Exception e) when (!errors.rethrowErrors)
+        {
+            errors.Report(owner, listener.Method.Name, e);
         }
     }
 }

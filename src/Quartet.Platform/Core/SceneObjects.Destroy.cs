@@ -133,12 +133,17 @@ public sealed partial class SceneObjects
                 continue;
             }
 
-            if (c.isAwake)
+            try
             {
-                Call(c, static x => x.CallOnDestroy());
+                if (c.isAwake)
+                {
+                    Call(c, "OnDestroy", static x => x.CallOnDestroy());
+                }
             }
-
-            c.state = LifecycleState.Destroyed;
+            finally
+            {
+                c.state = LifecycleState.Destroyed;
+            }
         }
 
         routines.StopAllOn(go);
@@ -157,18 +162,23 @@ public sealed partial class SceneObjects
             Disable(c);
         }
 
-        if (c.isAwake)
+        try
         {
-            Call(c, static x => x.CallOnDestroy());
+            if (c.isAwake)
+            {
+                Call(c, "OnDestroy", static x => x.CallOnDestroy());
+            }
+        }
+        finally
+        {
+            c.state = LifecycleState.Destroyed;
+            anyDestroyed = true;
         }
 
-        c.state = LifecycleState.Destroyed;
         if (c is Behaviour b)
         {
             routines.StopAll(b);
         }
-
-        anyDestroyed = true;
     }
 
     private void Compact()

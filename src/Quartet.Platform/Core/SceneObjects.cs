@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Routines;
 using Quartet.Platform.Time;
 
@@ -26,19 +25,16 @@ public sealed partial class SceneObjects
     private readonly Predicate<GameObject> objectGone = o => o.destroyed;
     private readonly Clock clock;
     private readonly RoutineScheduler routines;
-    private readonly Log log;
+    private readonly ErrorGuard errors;
     private int batchDepth;
     private bool anyDestroyed;
 
-    internal SceneObjects(Clock clock, RoutineScheduler routines, Log log)
+    internal SceneObjects(Clock clock, RoutineScheduler routines, ErrorGuard errors)
     {
         this.clock = clock;
         this.routines = routines;
-        this.log = log;
+        this.errors = errors;
     }
-
-    /// <summary>When true, an exception thrown by a component's callback is rethrown instead of logged.</summary>
-    public bool rethrowErrors { get; set; }
 
     /// <summary>The number of live objects.</summary>
     public int objectCount => objects.Count;
@@ -108,7 +104,7 @@ public sealed partial class SceneObjects
     {
         Debug.Assert(c.isAwake && !c.enableCalled, "OnEnable reaches only an awake component that is not enabled yet");
         c.enableCalled = true;
-        Call(c, static x => x.CallOnEnable());
+        Call(c, "OnEnable", static x => x.CallOnEnable());
         QueueStart(c);
     }
 
@@ -121,7 +117,7 @@ public sealed partial class SceneObjects
 
         Debug.Assert(c.isAwake, "OnDisable reaches only an awake component");
         c.enableCalled = false;
-        Call(c, static x => x.CallOnDisable());
+        Call(c, "OnDisable", static x => x.CallOnDisable());
     }
 
     internal void ObjectActivated(GameObject go)
@@ -172,30 +168,43 @@ public sealed partial class SceneObjects
     }
 
     /// <summary>Runs <see cref="Component.Start"/> of every component that is due, in creation order.</summary>
-    /// <remarks>Components made during these calls wait for the next frame.</remarks>
+    /// <remarks>
+    /// Components made during these calls wait for the next frame. When a rethrown exception ends the
+    /// pass, the components already started leave the queue all the same.
+    /// </remarks>
     internal void RunStarts()
     {
         var n = pendingStart.Count;
-        for (var i = 0; i < n; i++)
+        var done = 0;
+        try
         {
-            var c = pendingStart[i];
-            if (c.state != LifecycleState.StartQueued)
+            for (; done < n; done++)
             {
-                Debug.Assert(c.destroyed, "only a destroyed component leaves the start queue early");
-                continue;
+                StartOne(pendingStart[done]);
             }
+        }
+        finally
+        {
+            pendingStart.RemoveRange(0, Math.Min(n, done + 1));
+        }
+    }
 
-            if (!c.isActiveAndEnabled)
-            {
-                c.state = LifecycleState.Awake;
-                continue;
-            }
-
-            c.state = LifecycleState.Started;
-            Call(c, static x => x.CallStart());
+    private void StartOne(Component c)
+    {
+        if (c.state != LifecycleState.StartQueued)
+        {
+            Debug.Assert(c.destroyed, "only a destroyed component leaves the start queue early");
+            return;
         }
 
-        pendingStart.RemoveRange(0, n);
+        if (!c.isActiveAndEnabled)
+        {
+            c.state = LifecycleState.Awake;
+            return;
+        }
+
+        c.state = LifecycleState.Started;
+        Call(c, "Start", static x => x.CallStart());
     }
 
     internal void RunFixedUpdates() => RunList(fixedUpdaters, 0);
@@ -208,7 +217,7 @@ public sealed partial class SceneObjects
     {
         Debug.Assert(c.state == LifecycleState.Created, "Awake is called once, on a new component");
         c.state = LifecycleState.Awake;
-        Call(c, static x => x.CallAwake());
+        Call(c, "Awake", static x => x.CallAwake());
         if (c.enabled && c.isAwake && c.gameObject.activeInHierarchy)
         {
             Enable(c);
@@ -250,25 +259,22 @@ public sealed partial class SceneObjects
                         break;
                 }
             }
-            catch (Exception e) when (!rethrowErrors)
+            catch (Exception e) when (!errors.rethrowErrors)
             {
-                Report(c, e);
+                errors.Report(c, which switch { 0 => "FixedUpdate", 1 => "Update", _ => "LateUpdate" }, e);
             }
         }
     }
 
-    private void Call(Component c, Action<Component> callback)
+    private void Call(Component c, string name, Action<Component> callback)
     {
         try
         {
             callback(c);
         }
-        catch (Exception e) when (!rethrowErrors)
+        catch (Exception e) when (!errors.rethrowErrors)
         {
-            Report(c, e);
+            errors.Report(c, name, e);
         }
     }
-
-    private void Report(Component c, Exception e) =>
-        log.Error($"{c.GetType().Name} on '{(c.isLive ? c.gameObject.name : "?")}' failed: {e}");
 }

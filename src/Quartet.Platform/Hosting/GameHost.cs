@@ -38,8 +38,9 @@ public partial class GameHost
         Input = new InputState();
         Screen = new Screen(options.screenWidth, options.screenHeight);
         Random = new RandomSource(options.seed);
-        Routines = new RoutineScheduler(Time, Log);
-        World = new SceneObjects(Time, Routines, Log) { rethrowErrors = options.rethrowErrors };
+        Errors = new ErrorGuard(Log, options.rethrowErrors);
+        Routines = new RoutineScheduler(Time, Log, Errors);
+        World = new SceneObjects(Time, Routines, Errors);
         Scenes = new SceneManager(Log);
     }
 
@@ -55,6 +56,9 @@ public partial class GameHost
     public RandomSource Random { get; }
 
     public Log Log { get; }
+
+    /// <summary>What happens to an exception thrown by game code: logged and the frame goes on, or rethrown (tests).</summary>
+    public ErrorGuard Errors { get; }
 
     public IKeyValueStore Store { get; }
 
@@ -132,9 +136,9 @@ public partial class GameHost
         {
             Scenes.scenes[buildIndex].build(this);
         }
-        catch (Exception e) when (!World.rethrowErrors)
+        catch (Exception e) when (!Errors.rethrowErrors)
         {
-            Log.Error($"building scene {buildIndex} '{Scenes.scenes[buildIndex].name}' failed: {e}");
+            Errors.Report($"scene {buildIndex} '{Scenes.scenes[buildIndex].name}'", "its build", e);
         }
         finally
         {
@@ -159,7 +163,14 @@ public partial class GameHost
         // 4. Pointer events.
         for (var i = 0; i < pointerSystems.Count; i++)
         {
-            pointerSystems[i].DispatchPointer();
+            try
+            {
+                pointerSystems[i].DispatchPointer();
+            }
+            catch (Exception e) when (!Errors.rethrowErrors)
+            {
+                Errors.Report(pointerSystems[i].GetType().Name, "its pointer step", e);
+            }
         }
 
         // 5. Updates.
@@ -171,7 +182,14 @@ public partial class GameHost
         // 7. Animation.
         for (var i = 0; i < afterUpdateSystems.Count; i++)
         {
-            afterUpdateSystems[i].AfterUpdate();
+            try
+            {
+                afterUpdateSystems[i].AfterUpdate();
+            }
+            catch (Exception e) when (!Errors.rethrowErrors)
+            {
+                Errors.Report(afterUpdateSystems[i].GetType().Name, "its after-update step", e);
+            }
         }
 
         // 8. Late updates.
@@ -214,7 +232,14 @@ public partial class GameHost
                 World.RunFixedUpdates();
                 for (var i = 0; i < fixedSystems.Count; i++)
                 {
-                    fixedSystems[i].FixedStep(step);
+                    try
+                    {
+                        fixedSystems[i].FixedStep(step);
+                    }
+                    catch (Exception e) when (!Errors.rethrowErrors)
+                    {
+                        Errors.Report(fixedSystems[i].GetType().Name, "its physics step", e);
+                    }
                 }
             }
             finally

@@ -137,9 +137,9 @@ public sealed partial class PhysicsWorld
             {
                 h.OnCollisionEnter(collision);
             }
-            catch (Exception e) when (!host.World.rethrowErrors)
+            catch (Exception e) when (!host.Errors.rethrowErrors)
             {
-                Report(c, nameof(ICollisionEnterHandler.OnCollisionEnter), e);
+                host.Errors.Report(c, nameof(ICollisionEnterHandler.OnCollisionEnter), e);
             }
         }
     }
@@ -178,9 +178,9 @@ public sealed partial class PhysicsWorld
                     h.OnTriggerExit(other);
                 }
             }
-            catch (Exception e) when (!host.World.rethrowErrors)
+            catch (Exception e) when (!host.Errors.rethrowErrors)
             {
-                Report(c, enter ? nameof(ITriggerEnterHandler.OnTriggerEnter) : nameof(ITriggerExitHandler.OnTriggerExit), e);
+                host.Errors.Report(c, enter ? nameof(ITriggerEnterHandler.OnTriggerEnter) : nameof(ITriggerExitHandler.OnTriggerExit), e);
             }
         }
     }

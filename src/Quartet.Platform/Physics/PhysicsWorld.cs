@@ -125,7 +125,4 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
 
         return axes;
     }
-
-    private void Report(Core.Component target, string what, Exception e) =>
-        host.Log.Error($"{target.GetType().Name} on '{(target.isLive ? target.gameObject.name : "?")}' failed in {what}: {e}");
 }

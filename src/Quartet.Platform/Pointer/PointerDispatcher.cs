@@ -96,6 +96,14 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
         Click,
     }
 
+    private static string CallbackName(Event kind) => kind switch
+    {
+        Event.Down => nameof(IPointerDownHandler.OnPointerDown),
+        Event.Drag => nameof(IDragHandler.OnDrag),
+        Event.Up => nameof(IPointerUpHandler.OnPointerUp),
+        _ => nameof(IPointerClickHandler.OnPointerClick),
+    };
+
     private static bool Handles(GameObject go)
     {
         var list = go.components;
@@ -144,20 +152,27 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
                 continue;
             }
 
-            switch (kind)
+            try
             {
-                case Event.Down when c is IPointerDownHandler h:
-                    h.OnPointerDown(data);
-                    break;
-                case Event.Drag when c is IDragHandler h:
-                    h.OnDrag(data);
-                    break;
-                case Event.Up when c is IPointerUpHandler h:
-                    h.OnPointerUp(data);
-                    break;
-                case Event.Click when c is IPointerClickHandler h:
-                    h.OnPointerClick(data);
-                    break;
+                switch (kind)
+                {
+                    case Event.Down when c is IPointerDownHandler h:
+                        h.OnPointerDown(data);
+                        break;
+                    case Event.Drag when c is IDragHandler h:
+                        h.OnDrag(data);
+                        break;
+                    case Event.Up when c is IPointerUpHandler h:
+                        h.OnPointerUp(data);
+                        break;
+                    case Event.Click when c is IPointerClickHandler h:
+                        h.OnPointerClick(data);
+                        break;
+                }
+            }
+            catch (Exception e) when (!host.Errors.rethrowErrors)
+            {
+                host.Errors.Report(c, CallbackName(kind), e);
             }
         }
     }

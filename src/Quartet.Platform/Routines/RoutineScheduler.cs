@@ -17,13 +17,15 @@ public sealed class RoutineScheduler
     private readonly List<DelayedCall> calls = [];
     private readonly Clock clock;
     private readonly Log log;
+    private readonly ErrorGuard errors;
     private readonly Predicate<Routine> isDone = r => r.isDone;
     private readonly Predicate<DelayedCall> isCancelled = c => c.cancelled;
 
-    internal RoutineScheduler(Clock clock, Log log)
+    internal RoutineScheduler(Clock clock, Log log, ErrorGuard errors)
     {
         this.clock = clock;
         this.log = log;
+        this.errors = errors;
     }
 
     /// <summary>The number of routines still running.</summary>
@@ -94,7 +96,8 @@ public sealed class RoutineScheduler
             return;
         }
 
-        calls.Add(new DelayedCall(owner, methodName, method, clock.timeAsDouble + Math.Max(0f, delay)));
+        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        calls.Add(new DelayedCall(owner, methodName, call, clock.timeAsDouble + Math.Max(0f, delay)));
     }
 
     internal void CancelInvokes(Behaviour owner, string? methodName)
@@ -146,9 +149,18 @@ public sealed class RoutineScheduler
             }
 
             c.cancelled = true;
-            if (c.owner.isLive)
+            if (!c.owner.isLive)
             {
-                c.method.Invoke(c.owner, null);
+                continue;
+            }
+
+            try
+            {
+                c.call();
+            }
+            catch (Exception e) when (!errors.rethrowErrors)
+            {
+                errors.Report(c.owner, c.name, e);
             }
         }
 
@@ -190,6 +202,14 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>"routine Fade" for the iterator the compiler made of a method named Fade.</summary>
+    private static string RoutineName(IEnumerator body)
+    {
+        var type = body.GetType().Name;
+        var end = type.IndexOf('>', StringComparison.Ordinal);
+        return type.StartsWith('<') && end > 1 ? $"routine {type[1..end]}" : $"routine {type}";
+    }
+
     private bool Ready(Routine r) => r.wait switch
     {
         RoutineWait.NextFrame => true,
@@ -217,8 +237,13 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                log.Error($"routine of {r.owner.GetType().Name} on '{r.owner.gameObject.name}' failed: {e}");
                 r.isDone = true;
+                if (errors.rethrowErrors)
+                {
+                    throw;
+                }
+
+                errors.Report(r.owner, RoutineName(top), e);
                 return;
             }
 

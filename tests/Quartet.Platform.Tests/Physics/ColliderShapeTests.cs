@@ -147,12 +147,12 @@ public sealed class ColliderShapeTests
         var log = new Log();
         BoxCollider? box = null;
         Rigidbody? rb = null;
-        new Hosting.HeadlessHost([new Scenes.SceneBuilder("s", h =>
+        new Platform.Hosting.HeadlessHost([new Scenes.SceneBuilder("s", h =>
         {
             var go = new GameObject(h, "crate");
             box = go.AddComponent<BoxCollider>();
             rb = go.AddComponent<Rigidbody>();
-        })], Hosting.HostOptions.ForTests with { log = log }).Boot();
+        })], Platform.Hosting.HostOptions.ForTests with { log = log }).Boot();
         box!.size = new Vector3(-1, 1, 1);
         rb!.mass = 0f;
 

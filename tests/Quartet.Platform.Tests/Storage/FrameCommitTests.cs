@@ -25,7 +25,7 @@ public sealed class FrameCommitTests
         };
         var host = new HeadlessHost(
             [new SceneBuilder("writes", writer), new SceneBuilder("next", h => h.Store.SetInt("built", (int)h.Time.frameCount))],
-            new HostOptions { store = store, log = log, rethrowErrors = true });
+            HostOptions.ForTests with { store = store, log = log });
         host.Boot();
 
         host.Step(1);
