@@ -120,7 +120,10 @@ internal sealed class GameSession : IDisposable
     public RunReport report { get; }
 
     /// <summary>True once the levels asked for with --levels are completed, or the bot's play has stalled.</summary>
-    public bool levelsDone => (settings.levels is { } n && report.completed >= n) || director is { stalled: true };
+    public bool levelsDone => (settings.levels is { } n && report.completed >= n) || botStalled;
+
+    /// <summary>True once the bot (with --autoplay) has given up on a level it cannot play.</summary>
+    public bool botStalled => director is { stalled: true };
 
     /// <summary>
     /// The frames to run: --frames, else as long as the replayed script lasts, else <paramref name="otherwise"/>.

@@ -8,6 +8,18 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
+    /// <summary>A run that ends before the levels asked for are done says so and does not exit 0; the report is still written.</summary>
+    [Fact]
+    public void A_run_that_stops_short_of_its_levels_says_so_and_exits_4()
+    {
+        var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--levels", "3", "--frames", "40", "--data-dir", temp.path, "--report", "-");
+
+        Assert.Equal(4, run.code);
+        Assert.Contains("[error] --levels 3: the run stopped short with 1 of 3 levels completed, after 40 frames (no more frames to run)", run.error, StringComparison.Ordinal);
+        using var report = JsonDocument.Parse(run.output);
+        Assert.Equal(1, report.RootElement.GetProperty("completed").GetInt32());
+    }
+
     [Fact]
     public void Levels_stops_the_run_once_that_many_levels_are_completed_and_the_report_says_what_was_played()
     {
