@@ -6,9 +6,10 @@ namespace Quartet.Bench.TreeRunner;
 
 /// <summary>
 /// One frame of a tree-runner level while the tree runs between gates and the bot steers it round the
-/// obstacles, with the row of 200 lumberjacks of the 25th level of the run waiting at the end. Before each
-/// iteration the tree is put back to the start of the long stretch, so that every measured frame is one
-/// between the gates. Goal: no allocation at all.
+/// obstacles, with the row of lumberjacks waiting at the end: 30 at the first level of the run, 200 from its
+/// 25th. Before each iteration the tree is put back to the start of the long stretch, so that every measured
+/// frame is one between the gates. Goals: no allocation at all, and the frame at the 25th level at most 1.2×
+/// the frame at the first.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(4096)]
@@ -17,10 +18,13 @@ public class TreeRunnerFrameBenchmark
     private TreeBenchScene scene = null!;
     private Grove_TreeController tree = null!;
 
+    [Params(1, 25)]
+    public int progressedLevels;
+
     [GlobalSetup]
     public void Setup()
     {
-        scene = new TreeBenchScene(25, TreeBenchScene.LongRun());
+        scene = new TreeBenchScene(progressedLevels, TreeBenchScene.LongRun());
         scene.Start();
         tree = Grove_TreeController.Instance!;
 

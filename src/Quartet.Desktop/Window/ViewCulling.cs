@@ -7,7 +7,7 @@ namespace Quartet.Desktop.Window;
 /// The view pyramid of one frame: which mesh items can be seen at all, and which round built-in shapes are
 /// small enough on screen to be drawn with their coarse mesh.
 /// </summary>
-internal struct ViewCulling
+internal readonly struct ViewCulling
 {
     /// <summary>Round shapes at least this many pixels across get the finest mesh; the next level down below it.</summary>
     public const float FinestFromPixels = 140f;
@@ -15,27 +15,17 @@ internal struct ViewCulling
     /// <summary>Round shapes smaller than this on screen (pixels across) get the coarsest mesh.</summary>
     public const float CoarsestBelowPixels = 90f;
 
-    private Quaternion toView;
-    private Vector3 eye;
-    private float tanY;
-    private float tanX;
-    private float cosY;
-    private float cosX;
-    private float focal;
+    private readonly ViewFrustum frustum;
+    private readonly float focal;
 
     public ViewCulling(CameraView camera, int screenWidth, int screenHeight)
     {
-        eye = camera.position;
-        toView = Quaternion.Inverse(camera.rotation);
-        tanY = MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f);
-        tanX = tanY * screenWidth / Math.Max(1, screenHeight);
-        cosY = 1f / MathF.Sqrt(1f + (tanY * tanY));
-        cosX = 1f / MathF.Sqrt(1f + (tanX * tanX));
-        focal = screenHeight * 0.5f / tanY;
+        frustum = new ViewFrustum(camera.position, camera.rotation, camera.fieldOfView, screenWidth / (float)Math.Max(1, screenHeight), camera.farClip);
+        focal = screenHeight * 0.5f / frustum.tanHalfHeight;
     }
 
     /// <summary>
-    /// False when the item's bounding sphere lies wholly behind the camera or beyond a side of the view;
+    /// False when the item's bounding sphere lies wholly behind the camera, beyond its far plane or beyond a side of the view;
     /// <paramref name="detail"/> is the level of detail its size on screen calls for (0 finest; always 0
     /// for shapes that are not round).
     /// </summary>
@@ -54,14 +44,8 @@ internal struct ViewCulling
             (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
         var b = item.mesh.bounds;
         var radius = b.extents.Length() * scale;
-        var v = Vector3.Transform(Vector3.Transform(b.center, m) - eye, toView);
-        if (v.Z + radius <= 0f)
-        {
-            return false;
-        }
-
-        // A sphere is out when it lies beyond one of the four side planes by more than its radius.
-        if (((MathF.Abs(v.X) - (v.Z * tanX)) * cosX) > radius || ((MathF.Abs(v.Y) - (v.Z * tanY)) * cosY) > radius)
+        var v = frustum.ToView(Vector3.Transform(b.center, m));
+        if (!frustum.SeesInView(v, radius))
         {
             return false;
         }

@@ -11,8 +11,12 @@ public sealed partial class Animator
 {
     private readonly Dictionary<AnimationClip, Transform?[]> bindings = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Looks the clips' target paths up again (after the hierarchy below the animator changed).</summary>
-    public void Rebind() => bindings.Clear();
+    /// <summary>Looks the clips' target paths up again, and measures the animated object again for culling (after the hierarchy below the animator changed).</summary>
+    public void Rebind()
+    {
+        bindings.Clear();
+        localReach = -1f;
+    }
 
     private void Pose(AnimatorState state, float seconds)
     {

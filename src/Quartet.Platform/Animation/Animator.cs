@@ -95,7 +95,10 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds (times <see cref="speed"/>) and poses.</summary>
-    public void Update(float deltaTime)
+    public void Update(float deltaTime) => Advance(deltaTime, pose: true);
+
+    /// <summary>Advances by <paramref name="deltaTime"/> seconds; poses the targets only when <paramref name="pose"/> is set.</summary>
+    internal void Advance(float deltaTime, bool pose)
     {
         var c = assigned;
         if (c is null || !isLive)
@@ -135,7 +138,11 @@ public sealed partial class Animator : Component
             TakeTransition(c);
         }
 
-        Pose(current, stateTime);
+        if (pose)
+        {
+            Pose(current, stateTime);
+        }
+
         if (current.motion is { events.Count: > 0 } clip)
         {
             if (jumped || current != before)

@@ -26,6 +26,8 @@ public sealed class ViewCullingTests
     [InlineData(40f, 0f, 10f, false)] // far off to the right
     [InlineData(0f, -40f, 10f, false)] // far below
     [InlineData(3.5f, 0f, 10f, true)] // past the right edge by less than its size: still partly seen
+    [InlineData(0f, 0f, 1001f, false)] // beyond the far plane
+    [InlineData(0f, 0f, 1000.5f, true)] // straddles the far plane
     public void Items_wholly_outside_the_view_are_not_drawn(float x, float y, float z, bool visible)
     {
         Assert.Equal(visible, View.Visible(Item(PrimitiveType.Cube, new Vector3(x, y, z)), out _));

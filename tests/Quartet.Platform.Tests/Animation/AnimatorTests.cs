@@ -4,6 +4,7 @@ using Quartet.Platform.Core;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
 
 namespace Quartet.Platform.Tests.Animation;
 
@@ -181,4 +182,34 @@ public sealed class AnimatorTests
 
         protected override void LateUpdate() => order.Add(FormattableString.Invariant($"late x={transform.localPosition.X}"));
     }
+
+    [Fact]
+    public void A_culling_animator_no_camera_sees_keeps_its_state_and_time_going_and_poses_once_a_camera_sees_it()
+    {
+        var (host, animator, arm, _, _) = Figure();
+        var eye = new GameObject(host, "camera");
+        eye.transform.position = new Vector3(0f, 0f, -10f);
+        eye.transform.rotation = Euler.ToQuaternion(0f, 180f, 0f);
+        eye.AddComponent<Camera>();
+        Primitives.Create(host, PrimitiveType.Cube, "body", animator.transform, Color.white);
+        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        host.Step();
+
+        animator.SetTrigger("wave");
+        host.StepSeconds(0.5f);
+        Assert.True(animator.IsInState("Wave"));
+        Assert.InRange(animator.normalizedTime, 0.4f, 0.6f);
+        Assert.Equal(0f, arm.localEulerAngles.Z);
+
+        // Turned towards the figure, the camera sees it and the pose catches up with the state's time.
+        eye.transform.rotation = Quaternion.Identity;
+        host.Step();
+        Assert.InRange(arm.localEulerAngles.Z, 40f, 60f);
+
+        animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+        eye.SetActive(false);
+        host.Step(3);
+        Assert.InRange(arm.localEulerAngles.Z, 45f, 70f);
+    }
 }
+

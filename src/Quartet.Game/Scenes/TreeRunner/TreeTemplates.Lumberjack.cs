@@ -23,6 +23,7 @@ internal sealed partial class TreeTemplates
         var jack = Empty(root.transform, "Jack", Vector3.Zero, new Vector3(0f, 180f, 0f));
         var anim = jack.AddComponent<Animator>();
         anim.controller = animations.lumberjack;
+        anim.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
         jack.AddComponent<AnimatorPhase>().stateName = TreeAnimations.ChopState;
         chopper.jack = jack;
         var j = jack.transform;
