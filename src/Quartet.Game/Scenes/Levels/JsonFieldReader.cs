@@ -8,7 +8,8 @@ namespace Quartet.Game.Scenes.Levels;
 /// Reads the fields of one JSON object of a level file and checks each against what it must hold; the first
 /// field that does not fit throws a <see cref="LevelDataException"/> naming the file, the field's path and
 /// what was expected. Fields the object has but nobody asked for are reported too, so that a misspelt name
-/// does not silently drop content.
+/// does not silently drop content. Every number, vector and list is read with the bounds that keep the level
+/// playable and endable, so that no value from the file reaches the game unchecked.
 /// </summary>
 public sealed class JsonFieldReader
 {
@@ -99,7 +100,8 @@ public sealed class JsonFieldReader
         throw Error(FieldPath(name), "expected one of \"" + string.Join("\", \"", names) + "\", found " + Describe(v));
     }
 
-    public Vector3 Vector(string name)
+    /// <summary>A list of three numbers [x, y, z], each between the matching components of <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public Vector3 Vector(string name, Vector3 min, Vector3 max)
     {
         var v = Required(name);
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
@@ -107,16 +109,18 @@ public sealed class JsonFieldReader
             throw Error(FieldPath(name), "expected a list of three numbers [x, y, z], found " + Describe(v));
         }
 
-        var xyz = new float[3];
+        Span<float> lo = [min.X, min.Y, min.Z];
+        Span<float> hi = [max.X, max.Y, max.Z];
+        Span<float> xyz = stackalloc float[3];
         for (var i = 0; i < 3; i++)
         {
             var c = v[i];
-            if (c.ValueKind != JsonValueKind.Number)
+            if (c.ValueKind != JsonValueKind.Number || !c.TryGetDouble(out var d) || d < lo[i] || d > hi[i])
             {
-                throw Error(FieldPath(name) + "[" + Show(i) + "]", "expected a number, found " + Describe(c));
+                throw Error(FieldPath(name) + "[" + Show(i) + "]", "expected a number from " + Show(lo[i]) + " to " + Show(hi[i]) + ", found " + Describe(c));
             }
 
-            xyz[i] = (float)c.GetDouble();
+            xyz[i] = (float)d;
         }
 
         return new Vector3(xyz[0], xyz[1], xyz[2]);

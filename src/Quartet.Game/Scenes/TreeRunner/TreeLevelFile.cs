@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Quartet.Game.Levels.TreeRunner;
 using Quartet.Game.Scenes.Levels;
 
@@ -10,6 +12,32 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// </summary>
 public static class TreeLevelFile
 {
+    /// <summary>The longest a run from the start to the last tile may last, in seconds at the level's speed.</summary>
+    public const float MaxRunSeconds = 300f;
+
+    /// <summary>
+    /// How many times the ramp may lengthen the trunk, with each multiplier grown as it is at full progress:
+    /// past a few million times the fallen trunk no longer settles on the row and the level never ends.
+    /// </summary>
+    public const float MaxRampLengthening = 1e6f;
+
+    /// <summary>How many times a ramp multiplier has grown at full progress (the ramp gates' 1.1 + 2.9).</summary>
+    public const float FullProgressMultiplierGrowth = 4f;
+
+    /// <summary>
+    /// The farthest the lumberjack row may begin beyond the last tile: the reach of the smallest tree (no
+    /// growth, multipliers of 1). A row the fallen tree cannot reach is never crushed, and the level never ends.
+    /// </summary>
+    public const float MaxLumberjackDistance = 8f;
+
+    /// <summary>The widest spacing of the ramp gates; beyond it the ramp runs past the meadow the row stands on.</summary>
+    public const float MaxGateSpacing = 100f;
+
+    /// <summary>Where the camera may stand in its rig at full growth: behind and above the tree, near enough to see it.</summary>
+    public static readonly Vector3 CamMaxPosMin = new(-30f, 5f, -250f);
+
+    public static readonly Vector3 CamMaxPosMax = new(30f, 150f, -5f);
+
     private static readonly string[] Operations = ["add", "sub", "div", "mult"];
 
     /// <summary>Reads and checks the tree level file at <paramref name="path"/>.</summary>
@@ -26,20 +54,27 @@ public static class TreeLevelFile
         var trackLength = r.Number("trackLength", 100f, 5000f);
         var runSpeed = r.Number("runSpeed", 1f, 200f);
         var startGrowth = r.Number("startGrowth", 0f, 1f);
-        var camMaxPos = r.Vector("camMaxPos");
+        var camMaxPos = r.Vector("camMaxPos", CamMaxPosMin, CamMaxPosMax);
         var gates = ReadGates(r, trackLength);
         var pallets = ReadPallets(r, trackLength);
         var ramp = ReadRamp(r.Object("ramp"));
         var rampEnd = trackLength + (ramp.gateSpacing * (ramp.multipliers.Count + 1));
+        if (rampEnd / runSpeed > MaxRunSeconds)
+        {
+            throw r.Error("runSpeed", "expected at least " + Show(rampEnd / MaxRunSeconds) + " so that the run of " + Show(rampEnd) + " units to the last tile lasts at most " + Show(MaxRunSeconds) + " s, found " + Show(runSpeed));
+        }
+
         var obstacles = ReadObstacles(r, rampEnd);
         var jacks = r.Object("lumberjacks");
-        var lumberjacks = new TreeLumberjackData(jacks.Number("distance", 0f, 500f), jacks.Whole("count", 0, TreeTrack.MaxLumberjacks));
+        var lumberjacks = new TreeLumberjackData(jacks.Number("distance", 0f, MaxLumberjackDistance), jacks.Whole("count", 1, TreeTrack.MaxLumberjacks));
         jacks.RejectUnknownFields();
         r.RejectUnknownFields();
         return new TreeLevelData(name, trackLength, runSpeed, startGrowth, camMaxPos, gates, pallets, obstacles, ramp, lumberjacks);
     }
 
     private static TreeLevelData Tree(LevelFileData level) => (TreeLevelData)level.data;
+
+    private static string Show(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static List<TreeGateData> ReadGates(JsonFieldReader r, float trackLength)
     {
@@ -106,12 +141,19 @@ public static class TreeLevelFile
         }
 
         var multipliers = new float[list.Count];
+        var lengthening = 1.0;
         for (var i = 0; i < list.Count; i++)
         {
-            multipliers[i] = r.EntryNumber("multipliers", i, list[i], 0.1f, 100f);
+            multipliers[i] = r.EntryNumber("multipliers", i, list[i], 1f, 100f);
+            lengthening *= multipliers[i] * FullProgressMultiplierGrowth;
         }
 
-        var ramp = new TreeRampData(multipliers, r.Number("gateSpacing", 10f, 200f));
+        if (lengthening > MaxRampLengthening)
+        {
+            throw r.Error(r.FieldPath("multipliers"), "expected multipliers that lengthen the trunk at most " + Show(MaxRampLengthening) + " times together, each grown " + Show(FullProgressMultiplierGrowth) + " times as at full progress, found " + ((float)lengthening).ToString("0.###E+0", CultureInfo.InvariantCulture));
+        }
+
+        var ramp = new TreeRampData(multipliers, r.Number("gateSpacing", 10f, MaxGateSpacing));
         r.RejectUnknownFields();
         return ramp;
     }
