@@ -25,8 +25,17 @@ public sealed class Camera : Component
 
     public int pixelHeight => Host.Screen.height;
 
-    /// <summary>Width over height.</summary>
-    public float aspect => pixelWidth / (float)pixelHeight;
+    private float? aspectOverride;
+
+    /// <summary>Width over height: the screen's, until a value is set (then that value, until <see cref="ResetAspect"/>).</summary>
+    public float aspect
+    {
+        get => aspectOverride ?? pixelWidth / (float)pixelHeight;
+        set => aspectOverride = value;
+    }
+
+    /// <summary>Goes back to the screen's width over height.</summary>
+    public void ResetAspect() => aspectOverride = null;
 
     /// <summary>The main camera of the host's scene, if there is one.</summary>
     public static Camera? Main(Hosting.GameHost host)
