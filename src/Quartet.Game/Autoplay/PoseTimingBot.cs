@@ -17,6 +17,7 @@ public sealed class PoseTimingBot : IMechanicBot
     private readonly List<Strut_Element> figures = [];
     private GameHost? host;
     private Strut_Marker? marker;
+    private Strut_LevelController? level;
     private int posed;
 
     /// <param name="tapsEarly">Tap too early (near a target, outside its window) instead of inside the window.</param>
@@ -33,6 +34,9 @@ public sealed class PoseTimingBot : IMechanicBot
     /// <summary>A pose level pays no money.</summary>
     public int reward => 0;
 
+    /// <summary>A won level always shows three stars; a level not won shows none.</summary>
+    public int? stars => level is { isLive: true, won: true } ? Strut_LevelController.WinStars : null;
+
     public bool Recognises(GameHost host) => SameHost.Of(Strut_LevelController.Instance, host) is not null;
 
     public void Begin(GameHost host, BotPointer pointer)
@@ -40,6 +44,7 @@ public sealed class PoseTimingBot : IMechanicBot
         ArgumentNullException.ThrowIfNull(host);
         this.host = host;
         marker = SameHost.Of(Strut_Marker.Instance, host);
+        level = SameHost.Of(Strut_LevelController.Instance, host);
         posed = 0;
         figures.Clear();
         figures.AddRange(host.World.FindObjectsOfType<Strut_Element>());
@@ -66,7 +71,7 @@ public sealed class PoseTimingBot : IMechanicBot
             var near = Vector3.Distance(f.transform.position, at) <= Strut_Element.EarlyTapDistance;
             if (tapsEarly ? near && !inWindow : inWindow)
             {
-                pointer.Tap(new Vector2(host.Input.screenWidth * 0.5f, host.Input.screenHeight * 0.5f));
+                pointer.Tap(new Vector2(host.Screen.width * 0.5f, host.Screen.height * 0.5f));
                 if (inWindow)
                 {
                     posed++;

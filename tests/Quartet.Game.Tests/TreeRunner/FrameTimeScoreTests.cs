@@ -1,5 +1,6 @@
 using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes;
+using Quartet.Game.Scenes.Levels;
 using Quartet.Platform.Hosting;
 using Xunit.Abstractions;
 
@@ -8,10 +9,13 @@ namespace Quartet.Game.Tests.TreeRunner;
 /// <summary>
 /// The tree levels played by the bot end with the same score whether frames last 1/60 s, 1/10 s or the
 /// ⅓ s cap: every gate, pallet, obstacle and ramp block the tree runs over counts once at any frame time.
+/// The chain here holds the shipped tree levels only: a timing level cannot be played at three frames a second.
 /// </summary>
 public sealed class FrameTimeScoreTests(ITestOutputHelper output)
 {
-    private const int TreeLevels = 3;
+    private static readonly string[] TreeFiles = ["tree-01.json", "tree-02.json", "tree-03.json"];
+
+    private static int TreeLevels => TreeFiles.Length;
 
     [Fact]
     public void The_bot_scores_the_same_on_every_tree_level_at_1_60_1_10_and_a_third_of_a_second()
@@ -29,7 +33,7 @@ public sealed class FrameTimeScoreTests(ITestOutputHelper output)
 
     private static List<int> Play(float frameTime)
     {
-        var host = new HeadlessHost(GameBuild.Create(), new HostOptions(), frameTime);
+        var host = new HeadlessHost(GameBuild.Create(new LevelChain(LevelChain.DefaultFolder, TreeFiles, LevelMechanics.All)), new HostOptions(), frameTime);
         var director = new AutoplayDirector(host, host.Script!, levelsToComplete: TreeLevels);
         host.Boot();
         var frames = (long)(TreeLevels * 300 / frameTime);

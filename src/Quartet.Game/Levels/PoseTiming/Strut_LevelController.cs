@@ -20,6 +20,9 @@ public sealed class Strut_LevelController : Behaviour
     /// <summary>How fast the camera glides back at a win: the glide takes 1 / 1.5 s of game time.</summary>
     public const float ReturnRate = 1.5f;
 
+    /// <summary>The stars of every won level.</summary>
+    public const int WinStars = 3;
+
     [ThreadStatic]
     private static Strut_LevelController? instance;
 
@@ -52,6 +55,9 @@ public sealed class Strut_LevelController : Behaviour
     internal int focus => focusIndex;
 
     internal Strut_Element? target => targetElement;
+
+    /// <summary>True once the level was won.</summary>
+    internal bool won { get; private set; }
 
     /// <summary>Chooses the target or targets.</summary>
     public void FindNextTargetElement()
@@ -108,7 +114,8 @@ public sealed class Strut_LevelController : Behaviour
     public void Win()
     {
         Host.Log.Info("Reached Win");
-        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, 3, 0.5f);
+        won = true;
+        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, WinStars, 0.5f);
         SetStarted(false);
         ReturnCameraToOriginalPos();
         FindObjectOfType<LineRenderer>()?.gameObject.SetActive(false);

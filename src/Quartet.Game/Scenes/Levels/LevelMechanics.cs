@@ -1,3 +1,4 @@
+using Quartet.Game.Scenes.PoseTiming;
 using Quartet.Game.Scenes.TreeRunner;
 
 namespace Quartet.Game.Scenes.Levels;
@@ -11,6 +12,7 @@ public static class LevelMechanics
     public static IReadOnlyList<LevelMechanic> All { get; } =
     [
         TreeRunnerLevels.Mechanic,
+        PoseTimingLevels.Mechanic,
     ];
 
     /// <summary>The registered mechanic called <paramref name="name"/>, or null.</summary>

@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
-using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Game.Scenes.Levels;
 
 namespace Quartet.Game.Scenes.PoseTiming;
 
 /// <summary>
-/// Reads a pose-timing level file (JSON) into a <see cref="PoseLevelData"/>, checking every field: a file
+/// Reads a pose-timing level file (JSON, <c>"mechanic": "pose timing"</c>) into a <see cref="PoseLevelData"/>, checking every field: a file
 /// that does not fit throws a <see cref="LevelDataException"/> with its name, the field and what was expected.
 /// </summary>
 public static class PoseLevelFile
@@ -14,47 +13,16 @@ public static class PoseLevelFile
     /// <summary>How far apart neighbouring path points must be, in world units.</summary>
     public const float MinPointSpacing = 0.5f;
 
-    /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
-    public static PoseLevelData Load(string path)
+    /// <summary>Reads and checks the pose level file at <paramref name="path"/>.</summary>
+    public static PoseLevelData Load(string path) => Pose(LevelFile.Load(path, [PoseTimingLevels.Mechanic]));
+
+    /// <summary>Checks the text of a pose level file named <paramref name="file"/>.</summary>
+    public static PoseLevelData Parse(string file, string json) => Pose(LevelFile.Parse(file, json, [PoseTimingLevels.Mechanic]));
+
+    /// <summary>Checks the fields of a pose level file past its <c>"mechanic"</c>.</summary>
+    public static PoseLevelData Read(JsonFieldReader r)
     {
-        ArgumentNullException.ThrowIfNull(path);
-        var name = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException(name, "(file)", "cannot be read: " + e.Message);
-        }
-
-        return Parse(name, json);
-    }
-
-    /// <summary>Checks the text of a level file named <paramref name="file"/>.</summary>
-    public static PoseLevelData Parse(string file, string json)
-    {
-        ArgumentNullException.ThrowIfNull(file);
-        ArgumentNullException.ThrowIfNull(json);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new LevelDataException(file, "(file)", $"is not valid JSON (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
-        }
-
-        using (doc)
-        {
-            return Read(new JsonFieldReader(file, string.Empty, doc.RootElement));
-        }
-    }
-
-    private static PoseLevelData Read(JsonFieldReader r)
-    {
+        ArgumentNullException.ThrowIfNull(r);
         var name = r.Text("name");
         var speed = r.Number("markerSpeed", 1f, 30f);
         var auto = r.Flag("autoFindTargets", false);
@@ -63,6 +31,8 @@ public static class PoseLevelFile
         r.RejectUnknownFields();
         return new PoseLevelData(name, speed, auto, path, figures);
     }
+
+    private static PoseLevelData Pose(LevelFileData level) => (PoseLevelData)level.data;
 
     private static List<Vector2> ReadPath(JsonFieldReader r)
     {
