@@ -35,6 +35,9 @@ internal static partial class Display
 
         try
         {
+            // The window library turns on the X library's thread support when it starts, and that call
+            // must come before any connection is made; so it comes first here too (later calls do nothing).
+            _ = XInitThreads();
             var connection = XOpenDisplay(name);
             if (connection == IntPtr.Zero)
             {
@@ -78,4 +81,7 @@ internal static partial class Display
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 }
