@@ -23,8 +23,9 @@ internal sealed class TreeBenchScene
         store.SetInt("progressedLevels", progressedLevels);
         store.SetInt("currentMoney", 0);
         store.SetInt("highScore", 0);
-        var data = layout ?? TreeLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "tree-01.json"));
-        var level = new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, data));
+        var level = layout is null
+            ? LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).Scenes()[0]
+            : new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, layout));
         Host = new HeadlessHost([new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), level], new HostOptions { store = store });
         Director = new AutoplayDirector(Host, Host.Script!, levelsToComplete: 1);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -107,20 +108,22 @@ public static class LevelFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            var buffer = new byte[MaxBytes + 1];
-            var length = 0;
-            int got;
-            while (length < buffer.Length && (got = stream.Read(buffer, length, buffer.Length - length)) > 0)
+            var buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
+            try
             {
-                length += got;
-            }
+                var length = 0;
+                int got;
+                while (length <= MaxBytes && (got = stream.Read(buffer, length, MaxBytes + 1 - length)) > 0)
+                {
+                    length += got;
+                }
 
-            if (length > MaxBytes)
+                return length > MaxBytes ? throw TooBig(file) : buffer[..length];
+            }
+            finally
             {
-                throw TooBig(file);
+                ArrayPool<byte>.Shared.Return(buffer);
             }
-
-            return buffer[..length];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
