@@ -1,6 +1,7 @@
 using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Levels;
+using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 using Xunit.Abstractions;
 
@@ -33,7 +34,8 @@ public sealed class FrameTimeScoreTests(ITestOutputHelper output)
 
     private static List<int> Play(float frameTime)
     {
-        var host = new HeadlessHost(GameBuild.Create(new LevelChain(LevelChain.DefaultFolder, TreeFiles, LevelMechanics.All)), new HostOptions(), frameTime);
+        var log = new Log();
+        var host = new HeadlessHost(GameBuild.Create(new LevelChain(LevelChain.DefaultFolder, TreeFiles, LevelMechanics.All)), new HostOptions { log = log }, frameTime);
         var director = new AutoplayDirector(host, host.Script!, levelsToComplete: TreeLevels);
         host.Boot();
         var frames = (long)(TreeLevels * 300 / frameTime);
@@ -43,6 +45,7 @@ public sealed class FrameTimeScoreTests(ITestOutputHelper output)
             host.RunFrame(host.frameSeconds);
         }
 
+        Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
         return director.levels.Where(l => l.mechanic == "tree runner").Select(l => l.score).ToList();
     }
 }
