@@ -64,22 +64,27 @@ public sealed class LevelFileReadingTests
         Gen.OneOfConst("\\ud800", "\\udfff\\ud800", "\\u00", "\"", "\\", "{", "}", "[", "]", ",", ":", "1e999", "-0", "null", "é", "\"name\": \"n\",", "\"mechanic\": \"tree runner\",", "[[[[[[[[[[[[[[[[[[")
             .Select(Utf8));
 
-    private static readonly Gen<byte[]> Mutated = Gen.OneOf(
-        Gen.Int[0, Shipped.Length].Select(n => Shipped[..n]),
-        Gen.Select(Gen.Int[0, Shipped.Length], Piece, (at, piece) => (byte[])[.. Shipped[..at], .. piece, .. Shipped[at..]]),
-        Gen.Select(Gen.Int[0, Shipped.Length - 1], Gen.Int[1, 40], (at, n) => (byte[])[.. Shipped[..at], .. Shipped[Math.Min(Shipped.Length, at + n)..]]),
-        Gen.Select(Gen.Int[0, Shipped.Length - 1], Gen.Byte, (at, b) =>
+    /// <summary>Every level file of the shipped chain, so that the reader of every registered mechanic is tried.</summary>
+    private static readonly byte[][] ChainFiles = [.. LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).files
+        .Select(f => File.ReadAllBytes(Path.Combine(LevelChain.DefaultFolder, f)))];
+
+    /// <summary>A shipped level file cut, grown, shrunk, overwritten or repeated at one place.</summary>
+    private static readonly Gen<byte[]> Mutated = Gen.Int[0, ChainFiles.Length - 1].Select(i => ChainFiles[i]).SelectMany(seed => Gen.OneOf(
+        Gen.Int[0, seed.Length].Select(n => seed[..n]),
+        Gen.Select(Gen.Int[0, seed.Length], Piece, (at, piece) => (byte[])[.. seed[..at], .. piece, .. seed[at..]]),
+        Gen.Select(Gen.Int[0, seed.Length - 1], Gen.Int[1, 40], (at, n) => (byte[])[.. seed[..at], .. seed[Math.Min(seed.Length, at + n)..]]),
+        Gen.Select(Gen.Int[0, seed.Length - 1], Gen.Byte, (at, b) =>
         {
-            var copy = (byte[])Shipped.Clone();
+            var copy = (byte[])seed.Clone();
             copy[at] = b;
             return copy;
         }),
-        Gen.Select(Gen.Int[0, Shipped.Length - 1], Gen.Int[1, 60], (at, n) => (byte[])[.. Shipped[..Math.Min(Shipped.Length, at + n)], .. Shipped[at..]]));
+        Gen.Select(Gen.Int[0, seed.Length - 1], Gen.Int[1, 60], (at, n) => (byte[])[.. seed[..Math.Min(seed.Length, at + n)], .. seed[at..]])));
 
     /// <summary>Documents made of JSON-ish tokens in any order, so every reader path sees odd shapes.</summary>
     private static readonly Gen<byte[]> Tokens = Gen.OneOfConst(
             "{", "}", "[", "]", ",", ":", "\"mechanic\"", "\"tree runner\"", "\"name\"", "\"gates\"", "\"ramp\"", "\"multipliers\"",
-            "\"lumberjacks\"", "\"count\"", "\"camMaxPos\"", "\"z\"", "\"left\"", "\"operation\"", "\"add\"", "\"value\"", "0", "-1", "2.5",
+            "\"lumberjacks\"", "\"count\"", "\"pose timing\"", "\"camMaxPos\"", "\"z\"", "\"left\"", "\"operation\"", "\"add\"", "\"value\"", "0", "-1", "2.5",
             "1e300", "true", "null", "\"\\ud800\"", "\"x\"")
         .Array[0, 60]
         .Select(parts => Utf8(string.Concat(parts)));
