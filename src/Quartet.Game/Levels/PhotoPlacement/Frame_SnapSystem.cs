@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Grid;
+using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Levels.PhotoPlacement;
