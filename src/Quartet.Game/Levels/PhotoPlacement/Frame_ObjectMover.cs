@@ -34,6 +34,9 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
     /// <summary>The cell of the last accepted drag step.</summary>
     internal Vector3Int lastAcceptedTile => lastTile;
 
+    /// <summary>True from the press on this prop to its release.</summary>
+    public bool isHeld { get; private set; }
+
     /// <summary>Puts the prop down where it stands: takes its block and grades it, when the block is free.</summary>
     public void TakeArea()
     {
@@ -49,7 +52,11 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
         p.CheckIfInPlace(board.gridLayout.WorldToCell(transform.position));
     }
 
-    public void OnPointerDown(PointerEventData eventData) => offset = transform.position - Frame_SnapSystem.GetMouseWorldPosition();
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        isHeld = true;
+        offset = transform.position - Frame_SnapSystem.GetMouseWorldPosition();
+    }
 
     public void OnDrag(PointerEventData eventData)
     {
@@ -92,7 +99,11 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData) => TakeArea();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        isHeld = false;
+        TakeArea();
+    }
 
     protected override void Start() => moveToPos = transform.position;
 
