@@ -62,8 +62,8 @@ public sealed partial class PhotoPlacementBot : IMechanicBot
     /// <summary>The accuracy the shutter scored, in percent.</summary>
     public int score { get; private set; }
 
-    /// <summary>The stars the shutter gave (0 for game over).</summary>
-    public int stars => Frame_SnapSystem.StarsFor(score);
+    /// <summary>The stars the shutter gave (1 to 3), or null for game over or before the shutter.</summary>
+    public int? stars => step == Step.Done && Frame_SnapSystem.StarsFor(score) > 0 ? Frame_SnapSystem.StarsFor(score) : null;
 
     /// <summary>Photo levels pay no money.</summary>
     public int reward => 0;

@@ -4,7 +4,7 @@ using Quartet.Game.Feedback;
 using Quartet.Platform.Core;
 using Quartet.Platform.Grid;
 using Quartet.Platform.Haptics;
-using Quartet.Platform.Input;
+using Quartet.Platform.Pointer;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
 

@@ -1,3 +1,4 @@
+using Quartet.Game.Scenes.PhotoPlacement;
 using Quartet.Game.Scenes.PoseTiming;
 using Quartet.Game.Scenes.TreeRunner;
 
@@ -13,6 +14,7 @@ public static class LevelMechanics
     [
         TreeRunnerLevels.Mechanic,
         PoseTimingLevels.Mechanic,
+        PhotoPlacementLevels.Mechanic,
     ];
 
     /// <summary>The registered mechanic called <paramref name="name"/>, or null.</summary>

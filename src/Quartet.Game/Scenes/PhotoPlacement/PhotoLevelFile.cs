@@ -1,66 +1,30 @@
-using System.Text.Json;
-using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Game.Scenes.Levels;
 using Quartet.Platform.Grid;
 
 namespace Quartet.Game.Scenes.PhotoPlacement;
 
 /// <summary>
-/// Reads a photo level file (JSON) into a <see cref="PhotoLevelData"/>, checking every field and that the
-/// level can be played: every block lies on the board, no two props start on the same cells or on an
-/// obstacle, and no two props belong on the same cells or on an obstacle. A file that does not fit throws a
-/// <see cref="LevelDataException"/> with its name, the field and what was expected.
+/// Reads a photo level file (JSON, <c>"mechanic": "photo placement"</c>) into a <see cref="PhotoLevelData"/>,
+/// checking every field and that the level can be played: every block lies on the board, no two props start
+/// on the same cells or on an obstacle, and no two props belong on the same cells or on an obstacle. A file
+/// that does not fit throws a <see cref="LevelDataException"/> with its name, the field and what was expected.
 /// </summary>
 public static class PhotoLevelFile
 {
-    /// <summary>The value of a photo level file's "mechanic" field.</summary>
-    public const string Mechanic = "photo placement";
-
     private static readonly string[] Sets = ["picnic", "room"];
 
     private static readonly string[] Kinds = ["basket", "cake", "teapot", "melon", "radio", "sofa", "armchair", "lamp", "plant", "teddy", "table"];
 
-    /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
-    public static PhotoLevelData Load(string path)
+    /// <summary>Reads and checks the photo level file at <paramref name="path"/>.</summary>
+    public static PhotoLevelData Load(string path) => Photo(LevelFile.Load(path, [PhotoPlacementLevels.Mechanic]));
+
+    /// <summary>Checks the text of a photo level file named <paramref name="file"/>.</summary>
+    public static PhotoLevelData Parse(string file, string json) => Photo(LevelFile.Parse(file, json, [PhotoPlacementLevels.Mechanic]));
+
+    /// <summary>Checks the fields of a photo level file past its <c>"mechanic"</c>.</summary>
+    public static PhotoLevelData Read(JsonFieldReader r)
     {
-        ArgumentNullException.ThrowIfNull(path);
-        var name = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException(name, "(file)", "cannot be read: " + e.Message);
-        }
-
-        return Parse(name, json);
-    }
-
-    /// <summary>Checks the text of a level file named <paramref name="file"/>.</summary>
-    public static PhotoLevelData Parse(string file, string json)
-    {
-        ArgumentNullException.ThrowIfNull(file);
-        ArgumentNullException.ThrowIfNull(json);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new LevelDataException(file, "(file)", $"is not valid JSON (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
-        }
-
-        using (doc)
-        {
-            return Read(new JsonFieldReader(file, string.Empty, doc.RootElement));
-        }
-    }
-
-    private static PhotoLevelData Read(JsonFieldReader r)
-    {
-        r.Choice("mechanic", [Mechanic]);
+        ArgumentNullException.ThrowIfNull(r);
         var name = r.Text("name");
         var set = (PhotoSet)r.Choice("set", Sets);
         var columns = r.Whole("columns", PhotoLevelData.MinSide, PhotoLevelData.MaxSide);
@@ -102,6 +66,8 @@ public static class PhotoLevelFile
         r.RejectUnknownFields();
         return new PhotoLevelData(name, set, columns, rows, blocked, props);
     }
+
+    private static PhotoLevelData Photo(LevelFileData level) => (PhotoLevelData)level.data;
 
     private static Vector3Int Cell(JsonFieldReader c, int columns, int rows) => new(c.Whole("x", 0, columns - 1), c.Whole("y", 0, rows - 1), 0);
 
