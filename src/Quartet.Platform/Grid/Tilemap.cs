@@ -101,6 +101,24 @@ public sealed class Tilemap : Component
         }
     }
 
+    /// <summary>Adds every cell that holds <paramref name="tile"/> to <paramref name="results"/> (in no set order); returns how many.</summary>
+    public int GetCellsHolding(Tile tile, ICollection<Vector3Int> results)
+    {
+        ArgumentNullException.ThrowIfNull(tile);
+        ArgumentNullException.ThrowIfNull(results);
+        var n = 0;
+        foreach (var (cell, held) in tiles)
+        {
+            if (ReferenceEquals(held, tile))
+            {
+                results.Add(cell);
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>Empties every cell.</summary>
     public void ClearAllTiles()
     {

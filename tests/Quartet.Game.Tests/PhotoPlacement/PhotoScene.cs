@@ -23,7 +23,7 @@ namespace Quartet.Game.Tests.PhotoPlacement;
 /// </summary>
 internal sealed class PhotoScene
 {
-    public PhotoScene(PhotoLevelData data, Action<GameHost>? extra = null, bool developerKeys = true)
+    public PhotoScene(PhotoLevelData data, Action<GameHost>? extra = null, bool developerKeys = true, bool dismissStart = true)
     {
         Data = data;
         Host = new HeadlessHost(
@@ -38,8 +38,11 @@ internal sealed class PhotoScene
             HostOptions.ForTests with { store = Store, analytics = Analytics, developerKeys = developerKeys });
         Host.Boot(1);
         Host.Step(2);
-        ui.DeactivateStartPanel();
-        Host.Step();
+        if (dismissStart)
+        {
+            ui.DeactivateStartPanel();
+            Host.Step();
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -132,6 +135,27 @@ internal sealed class PhotoScene
         }
 
         Release();
+    }
+
+    /// <summary>
+    /// A prop made in code (for shapes no shipped prop has): a box collider of <paramref name="size"/> around
+    /// <paramref name="centre"/> (local), its pivot at the centre of <paramref name="pivot"/>, turned by
+    /// <paramref name="yaw"/> degrees. Made after the board manager, so it is moved and measured but not scored.
+    /// </summary>
+    public static Frame_PlacableObject CustomProp(GameHost h, string name, Vector3Int pivot, Vector3 centre, Vector3 size, Vector3Int correct, float yaw = 0f)
+    {
+        var go = new GameObject(h, name);
+        go.SetActive(false);
+        var box = go.AddComponent<BoxCollider>();
+        box.center = centre;
+        box.size = size;
+        var prop = go.AddComponent<Frame_PlacableObject>();
+        prop.correctCellPos = correct;
+        go.AddComponent<Frame_ObjectMover>();
+        var grid = Frame_SnapSystem.Instance!.gridLayout!;
+        go.transform.SetPositionAndRotation(grid.GetCellCenterWorld(pivot), Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, 0f));
+        go.SetActive(true);
+        return prop;
     }
 
     public void Release()

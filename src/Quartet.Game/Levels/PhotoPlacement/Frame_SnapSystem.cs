@@ -36,6 +36,13 @@ public sealed partial class Frame_SnapSystem : Behaviour
 
     private Tile?[] blockBuffer = new Tile?[16];
 
+    /// <summary>
+    /// The white tiles the scene placed (the obstacles), less those a prop stood on when it was first recorded.
+    /// A prop gliding over an obstacle measures the obstacle's cell as its own; without this list its next drag
+    /// step would empty that cell for good.
+    /// </summary>
+    private readonly HashSet<Vector3Int> obstacles = [];
+
     /// <summary>The board manager of the loaded scene.</summary>
     public static Frame_SnapSystem? Instance => instance is { isLive: true } ? instance : null;
 
@@ -115,10 +122,10 @@ public sealed partial class Frame_SnapSystem : Behaviour
     public void TakeArea(Vector3Int start, Vector3Int size) =>
         mainTilemap!.BoxFill(start, whiteTile!, start.x, start.y, start.x + size.x, start.y + size.y);
 
-    /// <summary>Empties <paramref name="pos"/> unless a record of another prop claims it.</summary>
+    /// <summary>Empties <paramref name="pos"/> unless a record of another prop claims it (or it is an obstacle's cell).</summary>
     public void RemoveTile(Frame_PlacableObject obj, Vector3Int pos)
     {
-        var free = true;
+        var free = !obstacles.Contains(pos);
         var records = objectData;
         for (var i = 0; records is not null && i < records.Count; i++)
         {
@@ -162,6 +169,12 @@ public sealed partial class Frame_SnapSystem : Behaviour
         if (!found)
         {
             objectData.Add(new Frame_ObjectData { gridPos = obj.cells, obj = obj });
+
+            // A prop that starts on an obstacle owns that cell: picking the prop up empties it.
+            for (var i = 0; i < obj.cells.Length; i++)
+            {
+                obstacles.Remove(obj.cells[i]);
+            }
         }
     }
 
@@ -169,6 +182,11 @@ public sealed partial class Frame_SnapSystem : Behaviour
     {
         instance = this;
         grid = gridLayout?.GetComponent<GridLayout>();
+        if (mainTilemap is not null && whiteTile is not null)
+        {
+            mainTilemap.GetCellsHolding(whiteTile, obstacles);
+        }
+
         elements = [.. FindObjectsOfType<Frame_PlacableObject>()];
     }
 }
