@@ -31,22 +31,24 @@ public sealed class BoardTests
     }
 
     [Fact]
-    public void An_obstacle_stays_taken_while_a_prop_is_dragged_over_it_and_put_down_beyond_it()
+    public void An_obstacle_stays_taken_after_a_prop_was_dragged_half_over_it_and_on_beyond_it()
     {
-        var s = new PhotoScene(Layout([Basket(Cell(0, 0), Cell(3, 3))], blocked: [Cell(1, 1)]));
-        var basket = s.Prop(PhotoPropKind.Basket);
-        Assert.True(s.Taken(Cell(1, 1)));
+        // Two cells wide: the probes see only the pivot's cell, so the melon's right half may cover the obstacle.
+        var s = new PhotoScene(Layout([new PhotoPropData(PhotoPropKind.Melon, Cell(0, 0), Cell(0, 5))], blocked: [Cell(4, 3)]));
+        var melon = s.Prop(PhotoPropKind.Melon);
 
-        var grip = s.Press(basket);
-        s.DragTo(basket, Cell(1, 1), grip);
-        s.DragTo(basket, Cell(2, 2), grip);
+        var grip = s.Press(melon);
+        s.DragTo(melon, Cell(3, 3), grip);
+        Assert.Contains(Cell(4, 3), melon.cells);
+        s.DragTo(melon, Cell(3, 3), grip);
+        s.DragTo(melon, Cell(1, 4), grip);
         s.Host.StepSeconds(0.5f);
         s.Release();
 
-        Assert.Equal(Cell(2, 2), s.PivotCell(basket));
-
-        Assert.True(s.Taken(Cell(1, 1)));
-        Assert.DoesNotContain(s.board.objectData!, r => r.gridPos.Contains(Cell(1, 1)));
+        Assert.Equal(Cell(1, 4), s.PivotCell(melon));
+        Assert.True(s.Taken(Cell(4, 3)), "the obstacle is still there");
+        Assert.True(s.Taken(Cell(1, 4)) && s.Taken(Cell(2, 4)));
+        Assert.DoesNotContain(s.board.objectData!, r => r.gridPos.Contains(Cell(4, 3)));
     }
 
     [Fact]

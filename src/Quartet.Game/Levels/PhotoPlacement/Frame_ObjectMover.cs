@@ -86,7 +86,10 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
         }
 
         moveToPos = board.SnapCoordinateToGrid(point);
-        p.CalculateSizeInCell();
+
+        // Measured where it is heading: measured mid-glide, a prop straddling cell boundaries would count one
+        // cell more along each axis, and its widened probes could then refuse every later step.
+        p.CalculateSizeInCellAt(moveToPos);
         board.UpdateObjectData(p);
         if (cell != lastTile)
         {

@@ -61,15 +61,22 @@ public sealed class Frame_PlacableObject : Behaviour
         ];
     }
 
-    /// <summary>Measures <see cref="size"/> from the cells of the corners and refreshes <see cref="cells"/>.</summary>
-    public void CalculateSizeInCell()
+    /// <summary>Measures <see cref="size"/> from the cells of the corners and refreshes <see cref="cells"/>, where the prop stands.</summary>
+    public void CalculateSizeInCell() => CalculateSizeInCellAt(transform.position);
+
+    /// <summary>
+    /// Measures the prop as it would stand with its position at <paramref name="position"/> (its turn and scale
+    /// as they are): <see cref="size"/> from the cells of the corners, and <see cref="cells"/>.
+    /// </summary>
+    public void CalculateSizeInCellAt(Vector3 position)
     {
         var layout = Board.gridLayout!;
-        var c0 = layout.WorldToCell(transform.TransformPoint(vertices[0]));
-        var c1 = layout.WorldToCell(transform.TransformPoint(vertices[1]));
-        var c3 = layout.WorldToCell(transform.TransformPoint(vertices[3]));
+        var shift = position - transform.position;
+        var c0 = layout.WorldToCell(transform.TransformPoint(vertices[0]) + shift);
+        var c1 = layout.WorldToCell(transform.TransformPoint(vertices[1]) + shift);
+        var c3 = layout.WorldToCell(transform.TransformPoint(vertices[3]) + shift);
         size = new Vector3Int(Math.Abs(c0.x - c1.x), Math.Abs(c0.y - c3.y), 1);
-        UpdateCells();
+        UpdateCells(c0);
     }
 
     /// <summary>The start corner (corner 0) in world space; also refreshes <see cref="startPosOffset"/>.</summary>
@@ -119,13 +126,12 @@ public sealed class Frame_PlacableObject : Behaviour
     private Frame_SnapSystem Board => SameHost.Of(Frame_SnapSystem.Instance, Host)!;
 
     /// <summary>
-    /// The cells of the block from the cell of the start corner over <see cref="size"/>, with z = 0. The array
-    /// is rebuilt in place while its length still fits (every dragged frame measures the prop again), so that
-    /// the board's record, which holds this same array, sees the new cells.
+    /// The cells of the block from <paramref name="start"/> (the cell of the start corner) over <see cref="size"/>,
+    /// with z = 0. The array is rebuilt in place while its length still fits (every accepted drag step measures
+    /// the prop again), so that the board's record, which holds this same array, sees the new cells.
     /// </summary>
-    private void UpdateCells()
+    private void UpdateCells(Vector3Int start)
     {
-        var start = Board.gridLayout!.WorldToCell(GetStartPosition());
         var area = new BoundsInt(start, new Vector3Int(size.x + 1, size.y + 1, 1));
         var n = (int)area.volume;
         if (cells.Length != n)
