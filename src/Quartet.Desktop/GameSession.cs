@@ -47,33 +47,30 @@ internal sealed class GameSession : IDisposable
             ?? (script is { screenWidth: { } w, screenHeight: { } h } ? new ScreenSize(w, h) : defaultScreen);
 
         dataFolder = DataFolder.Resolve(settings.dataDir);
-        string? folderProblem = null;
-        try
-        {
-            DataFolder.Create(dataFolder);
-            ProbeWritable(dataFolder);
-            folderLock = DataFolderLock.TryAcquire(dataFolder)
-                ?? throw new StartupException(
-                    $"the data folder {dataFolder} is in use by another running game; close that one first, or give this one its own folder with --data-dir",
-                    StartupException.DataFolderInUse);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            folderProblem = e.Message;
-        }
-
-        log = new Log(error, folderProblem is null ? Path.Combine(dataFolder, "quartet.log") : null);
         IAnalyticsClient events;
-        if (folderProblem is null)
+        if (settings.noSave)
         {
-            store = new PrefsFileStore(dataFolder, log);
-            events = fileAnalytics = new NdjsonAnalytics(Path.Combine(dataFolder, NdjsonAnalytics.FileName), log);
+            // Plays from the saved progress and leaves every file alone, so it may run beside a game that holds the folder.
+            log = new Log(error);
+            store = File.Exists(Path.Combine(dataFolder, PrefsFileStore.FileName)) ? new PrefsFileStore(dataFolder, log, readOnly: true) : new MemoryKeyValueStore();
+            events = new RecordingAnalytics();
+            log.Info($"--no-save: playing from the progress in {dataFolder}; nothing of this run is saved there");
         }
         else
         {
-            log.Error($"data folder {dataFolder} cannot be used ({folderProblem}); progress, analytics and the log are not saved in this run");
-            store = new MemoryKeyValueStore();
-            events = new RecordingAnalytics();
+            var folderProblem = OpenFolder(dataFolder, out folderLock);
+            log = new Log(error, folderProblem is null ? Path.Combine(dataFolder, "quartet.log") : null);
+            if (folderProblem is null)
+            {
+                store = new PrefsFileStore(dataFolder, log);
+                events = fileAnalytics = new NdjsonAnalytics(Path.Combine(dataFolder, NdjsonAnalytics.FileName), log);
+            }
+            else
+            {
+                log.Error($"data folder {dataFolder} cannot be used ({folderProblem}); progress, analytics and the log are not saved in this run");
+                store = new MemoryKeyValueStore();
+                events = new RecordingAnalytics();
+            }
         }
 
         report = new RunReport();
@@ -237,6 +234,27 @@ internal sealed class GameSession : IDisposable
     /// <summary>Writes and removes a small file, so that a folder that cannot be written is found once, at the start.</summary>
     /// <exception cref="IOException">The folder cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder does not let us write.</exception>
+    /// <summary>Makes the data folder, checks it can be written and takes its lock; the problem when it cannot be used.</summary>
+    /// <exception cref="StartupException">Another running game holds the folder.</exception>
+    private static string? OpenFolder(string folder, out DataFolderLock? held)
+    {
+        held = null;
+        try
+        {
+            DataFolder.Create(folder);
+            ProbeWritable(folder);
+            held = DataFolderLock.TryAcquire(folder)
+                ?? throw new StartupException(
+                    $"the data folder {folder} is in use by another running game; close that one first, give this one its own folder with --data-dir, or play without saving with --no-save",
+                    StartupException.DataFolderInUse);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     private static void ProbeWritable(string folder)
     {
         var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");

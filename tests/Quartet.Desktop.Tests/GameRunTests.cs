@@ -78,22 +78,34 @@ public sealed class GameRunTests : IDisposable
         Assert.Contains(reason, File.ReadAllText(temp.File("quartet.log")), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// While one game holds the data folder, a second copy refuses to start there, unless it is asked to play
+    /// without saving: then it plays from the saved progress and leaves every file as it was.
+    /// </summary>
     [Fact]
-    public void A_second_copy_on_a_folder_in_use_says_so_exits_3_and_leaves_the_files_alone()
+    public void A_second_copy_on_a_folder_in_use_exits_3_or_plays_without_saving_and_leaves_the_files_alone()
     {
-        Assert.Equal(0, ProgramRun.Of("--headless", "--frames", "120", "--data-dir", temp.path).code);
+        Assert.Equal(0, ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--data-dir", temp.path).code);
         var before = Directory.GetFiles(temp.path).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToList();
 
-        ProgramRun second;
+        ProgramRun refused;
+        ProgramRun unsaved;
         using (var running = Platform.Storage.DataFolderLock.TryAcquire(temp.path))
         {
             Assert.NotNull(running);
             Assert.Null(Platform.Storage.DataFolderLock.TryAcquire(temp.path));
-            second = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--data-dir", temp.path);
+            refused = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--data-dir", temp.path);
+            unsaved = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--no-save", "--data-dir", temp.path, "--report", "-");
         }
 
-        Assert.Equal(3, second.code);
-        Assert.Contains($"the data folder {temp.path} is in use by another running game", second.error, StringComparison.Ordinal);
+        Assert.Equal(3, refused.code);
+        Assert.Contains($"the data folder {temp.path} is in use by another running game", refused.error, StringComparison.Ordinal);
+        Assert.Contains("--no-save", refused.error, StringComparison.Ordinal);
+
+        Assert.Equal(0, unsaved.code);
+        using var report = System.Text.Json.JsonDocument.Parse(unsaved.output);
+        var level = report.RootElement.GetProperty("levels")[0];
+        Assert.Equal(("2", "complete"), (level.GetProperty("level").GetString(), level.GetProperty("result").GetString()));
         Assert.Equal(before, Directory.GetFiles(temp.path).Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToList());
 
         // Once the other game has ended, the folder is free again.

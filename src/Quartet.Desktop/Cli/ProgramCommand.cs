@@ -20,6 +20,7 @@ internal sealed class ProgramCommand
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the bot play the levels." };
     private readonly Option<int?> levels = new("--levels") { Description = "Exit once this many levels are completed (by the bot, a replayed script, or you in the window).", HelpName = "N", CustomParser = r => WholeNumber(r, "a whole number of levels") };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress, analytics and the log (default: the per-user application data folder + /quartet).", HelpName = "DIR" };
+    private readonly Option<bool> noSave = new("--no-save") { Description = "Play from the saved progress without saving anything (progress, analytics, log) to the data folder; runs even while another game holds it." };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers (default: the --input script's, else 0).", HelpName = "N", CustomParser = r => WholeNumber(r, "a whole number") };
     private readonly Option<FileInfo> input = new("--input") { Description = "Replay the input script in this file.", HelpName = "FILE" };
     private readonly Option<string?> record = new("--record") { Description = "Record this run's input as a script to this file.", HelpName = "FILE" };
@@ -67,7 +68,7 @@ internal sealed class ProgramCommand
 
         root = new RootCommand("Quartet: a chain of short one-finger levels, played with the mouse.")
         {
-            headless, frames, autoplay, levels, dataDir, seed, input, record, scene, dev, screenshot, report, size, hapticsDevice,
+            headless, frames, autoplay, levels, dataDir, noSave, seed, input, record, scene, dev, screenshot, report, size, hapticsDevice,
         };
     }
 
@@ -83,6 +84,7 @@ internal sealed class ProgramCommand
             autoplay = result.GetValue(autoplay),
             levels = result.GetValue(levels),
             dataDir = result.GetValue(dataDir),
+            noSave = result.GetValue(noSave),
             seed = result.GetValue(seed),
             input = result.GetValue(input)?.FullName,
             record = result.GetValue(record),

@@ -15,6 +15,9 @@ internal sealed record RunSettings
 
     public string? dataDir { get; init; }
 
+    /// <summary>Play from the saved progress without writing anything to the data folder.</summary>
+    public bool noSave { get; init; }
+
     public int? seed { get; init; }
 
     public string? input { get; init; }

@@ -27,18 +27,27 @@ public sealed class PrefsFileStore : IKeyValueStore
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly Func<DateTime> utcNow;
+    private readonly bool readOnly;
     private bool dirty;
 
-    /// <summary>A store over <paramref name="folder"/>/prefs.json; <paramref name="utcNow"/> names moved-aside files (default: the system clock).</summary>
-    public PrefsFileStore(string folder, Log log, Func<DateTime>? utcNow = null)
+    /// <summary>
+    /// A store over <paramref name="folder"/>/prefs.json; <paramref name="utcNow"/> names moved-aside files
+    /// (default: the system clock). A <paramref name="readOnly"/> store reads the file and never writes to the
+    /// folder: an unreadable file stays where it is, and commits keep the values in memory.
+    /// </summary>
+    public PrefsFileStore(string folder, Log log, Func<DateTime>? utcNow = null, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.utcNow = utcNow ?? (static () => DateTime.UtcNow);
         path = Path.Combine(folder, FileName);
+        this.readOnly = readOnly;
         Load();
-        RemoveLeftTemporaries();
+        if (!readOnly)
+        {
+            RemoveLeftTemporaries();
+        }
     }
 
     /// <summary>The full path of prefs.json.</summary>
@@ -78,7 +87,7 @@ public sealed class PrefsFileStore : IKeyValueStore
 
     public void Commit()
     {
-        if (dirty && Save())
+        if (dirty && !readOnly && Save())
         {
             dirty = false;
         }
@@ -121,6 +130,12 @@ public sealed class PrefsFileStore : IKeyValueStore
 
     private void MoveAside(string reason)
     {
+        if (readOnly)
+        {
+            log.Error($"saved progress {path} cannot be read ({reason}); play goes on from first-launch values");
+            return;
+        }
+
         var stamp = utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)

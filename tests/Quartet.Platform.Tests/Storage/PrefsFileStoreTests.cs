@@ -314,6 +314,24 @@ public sealed class PrefsFileStoreTests : IDisposable
             iter: 3000);
     }
 
+    [Fact]
+    public void A_read_only_store_reads_the_file_and_never_writes_to_the_folder()
+    {
+        File.WriteAllText(PrefsPath, "{\"currentLevel\": 3}");
+        var store = new PrefsFileStore(folder.path, log, () => Moment, readOnly: true);
+        Assert.Equal(3, store.GetInt("currentLevel"));
+        store.SetInt("currentLevel", 4);
+        store.Commit();
+        Assert.Equal(4, store.GetInt("currentLevel"));
+        Assert.Equal("{\"currentLevel\": 3}", File.ReadAllText(PrefsPath));
+
+        File.WriteAllText(PrefsPath, "not json");
+        var unreadable = new PrefsFileStore(folder.path, log, () => Moment, readOnly: true);
+        Assert.Empty(unreadable.entries);
+        Assert.True(log.Contains(LogLevel.Error, "cannot be read (not valid JSON"));
+        Assert.Equal([PrefsFileStore.FileName], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
+    }
+
     private PrefsFileStore Make() => new(folder.path, log, () => Moment);
 
     private void AssertWritesWork(PrefsFileStore store)
