@@ -40,7 +40,8 @@ public sealed partial class DrawList
 
     private void AddMesh(MeshRenderer mr, bool shadows)
     {
-        var mesh = mr is SkinnedMeshRenderer smr ? smr.SkinnedMesh() : mr.mesh;
+        var mesh = mr.cloth is { isActiveAndEnabled: true, mesh: { } clothMesh } ? clothMesh
+            : mr is SkinnedMeshRenderer smr ? smr.SkinnedMesh() : mr.mesh;
         if (mesh is null)
         {
             return;

@@ -13,6 +13,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 {
     private readonly Mesh skinned = new() { name = "Skinned" };
     private Matrix4x4[] bindPoses = [];
+    private Matrix4x4[] boneMatrices = [];
     private Vector3[] skinnedVertices = [];
     private Vector3[] skinnedNormals = [];
     private Mesh? boundMesh;
@@ -45,18 +46,30 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         }
 
         var toLocal = transform.worldToLocalMatrix;
+        var live = bones.Length;
+        if (boneMatrices.Length != bones.Length)
+        {
+            boneMatrices = new Matrix4x4[bones.Length];
+        }
+
+        // One matrix per bone, not per vertex: bones are few, vertices many.
+        for (var b = 0; b < bones.Length; b++)
+        {
+            boneMatrices[b] = bones[b] is { } bone && bone.gameObject.isLive ? bindPoses[b] * bone.localToWorldMatrix * toLocal : default;
+        }
+
         var verts = source.vertices;
         var norms = source.normals;
         for (var i = 0; i < verts.Length; i++)
         {
             var b = boneIndices[i];
-            if ((uint)b >= (uint)bones.Length || bones[b] is null || !bones[b].gameObject.isLive)
+            if ((uint)b >= (uint)live || bones[b] is null || !bones[b].gameObject.isLive)
             {
                 skinnedVertices[i] = verts[i];
                 continue;
             }
 
-            var m = bindPoses[b] * bones[b].localToWorldMatrix * toLocal;
+            var m = boneMatrices[b];
             skinnedVertices[i] = Vector3.Transform(verts[i], m);
             if (norms.Length == verts.Length)
             {

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Platform.Cloth;
+
+/// <summary>
+/// Taking on the renderer's mesh: the working arrays, the stretch edges (every triangle side once) and the
+/// bend pairs (the far corners of two triangles that share a side). Done again only when the mesh changes.
+/// </summary>
+public sealed partial class Cloth
+{
+    /// <summary>True when the cloth lies on a mesh; binds to the renderer's mesh when that changed.</summary>
+    private bool Bind()
+    {
+        if (!isLive)
+        {
+            return false;
+        }
+
+        renderer ??= GetComponent<MeshRenderer>();
+        var source = renderer?.mesh;
+        if (source is null || source.primitive is not null || source.vertexCount == 0)
+        {
+            return false;
+        }
+
+        if (ReferenceEquals(source, boundSource) && source.vertexCount == count)
+        {
+            return true;
+        }
+
+        boundSource = source;
+        count = source.vertexCount;
+        skin = new Vector3[count];
+        skinVelocity = new Vector3[count];
+        offset = new Vector3[count];
+        velocity = new Vector3[count];
+        start = new Vector3[count];
+        output = (Vector3[])source.vertices.Clone();
+        if (coefficientArray.Length != count)
+        {
+            var resized = new ClothSkinningCoefficient[count];
+            coefficientArray.AsSpan(0, Math.Min(count, coefficientArray.Length)).CopyTo(resized);
+            coefficientArray = resized;
+        }
+
+        BuildEdges(source.triangles);
+        drawn = new Mesh { name = source.name + " Cloth", vertices = output, triangles = source.triangles, uv = source.uv };
+        drawn.RecalculateNormals();
+        restart = true;
+        return true;
+    }
+
+    private void BuildEdges(int[] triangles)
+    {
+        var sides = new Dictionary<long, int>();
+        var edgeList = new List<int>();
+        var bendList = new List<int>();
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            for (var s = 0; s < 3; s++)
+            {
+                var a = triangles[t + s];
+                var b = triangles[t + ((s + 1) % 3)];
+                var far = triangles[t + ((s + 2) % 3)];
+                if ((uint)a >= (uint)count || (uint)b >= (uint)count || a == b)
+                {
+                    continue;
+                }
+
+                var key = ((long)Math.Min(a, b) << 32) | (uint)Math.Max(a, b);
+                if (sides.TryGetValue(key, out var otherFar))
+                {
+                    if (otherFar != far && (uint)far < (uint)count)
+                    {
+                        bendList.Add(otherFar);
+                        bendList.Add(far);
+                    }
+
+                    continue;
+                }
+
+                sides[key] = far;
+                edgeList.Add(a);
+                edgeList.Add(b);
+            }
+        }
+
+        edges = [.. edgeList];
+        bends = [.. bendList];
+    }
+}
