@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
 namespace Quartet.Platform.Cloth;
