@@ -1,0 +1,48 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Scenes.PlushRunner;
+
+/// <summary>The particle effects of the plush runner: cotton fluff when a limb bursts, sparkles, stars, colour bursts and confetti.</summary>
+internal static class PlushEffects
+{
+    public static ParticleSystem Fluff(GameObject go) => Make(go, 46, PlushPalette.Cotton, PlushPalette.Puff, new(3f, 8f), new(0.25f, 0.6f), 0.9f, 0.4f, 80f);
+
+    public static ParticleSystem Sparkle(GameObject go) => Make(go, 24, Color.FromHex("#FFF6A8"), Color.FromHex("#FFFFFF"), new(1.5f, 4f), new(0.12f, 0.3f), -0.2f, 1f, 80f);
+
+    public static ParticleSystem Stars(GameObject go) => Make(go, 30, Color.FromHex("#FFD23F"), Color.FromHex("#FFF3B0"), new(2f, 6f), new(0.2f, 0.45f), 0.4f, 0.6f, 60f);
+
+    public static ParticleSystem Burst(GameObject go, int count, Color from, Color to, float radius) => Make(go, count, from, to, new(3f, 7f), new(0.25f, 0.55f), 0.5f, radius, 85f);
+
+    public static ParticleSystem Confetti(GameObject go)
+    {
+        var fx = Make(go, 60, Color.FromHex("#FF5C8A"), Color.FromHex("#5CC8FF"), new(6f, 12f), new(0.2f, 0.45f), 1.4f, 1.5f, 35f);
+        fx.playOnAwake = true;
+        fx.shapeDirection = Vector3.UnitY;
+        return fx;
+    }
+
+    private static ParticleSystem Make(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity, float radius, float angle)
+    {
+        var fx = go.AddComponent<ParticleSystem>();
+        fx.loop = false;
+        fx.playOnAwake = false;
+        fx.duration = 0.6f;
+        fx.startLifetime = new ParticleRange(0.5f, 1.1f);
+        fx.startSpeed = speed;
+        fx.startSize = size;
+        fx.startColor = from;
+        fx.startColorMax = to;
+        fx.gravityModifier = gravity;
+        fx.rateOverTime = 0f;
+        fx.bursts = [new ParticleBurst(0f, count)];
+        fx.shapeAngle = angle;
+        fx.shapeRadius = radius;
+        fx.simulationSpace = ParticleSimulationSpace.World;
+        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.15f);
+        fx.maxParticles = count * 2;
+        return fx;
+    }
+}
