@@ -4,5 +4,5 @@ namespace Quartet.Game.Autoplay;
 public static class MechanicBots
 {
     /// <summary>A fresh set of every mechanic's bot; a mechanic's bot is added here when the mechanic gets one.</summary>
-    public static IReadOnlyList<IMechanicBot> Create() => [new TreeRunnerBot(), new PoseTimingBot(), new PhotoPlacementBot()];
+    public static IReadOnlyList<IMechanicBot> Create() => [new TreeRunnerBot(), new PlushRunnerBot(), new PoseTimingBot(), new PhotoPlacementBot()];
 }

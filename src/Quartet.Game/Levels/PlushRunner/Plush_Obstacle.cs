@@ -9,7 +9,6 @@ public sealed class Plush_Obstacle : Behaviour, ICollisionEnterHandler
 {
     public void OnCollisionEnter(Collision collision)
     {
-        ArgumentNullException.ThrowIfNull(collision);
         var limb = collision.gameObject.GetComponent<Plush_Player_Limb>();
         if (limb is not null)
         {

@@ -38,7 +38,7 @@ public sealed partial class Plush_Player_Movement
         else if (Input.GetMouseButton(0))
         {
             lookAtXCurrentPos = Input.mousePosition.X;
-            lookAtRotAngle = LeanAngle(lookAtXCurrentPos - lookAtXStartPos, Input.screenWidth);
+            lookAtRotAngle = LeanAngle(lookAtXCurrentPos - lookAtXStartPos, Host.Screen.width);
 
             // A finger at rest measures from here on, so the lean falls back to 0 while it stays down.
             if (lookAtXCurrentPos == lookAtLastXPos)

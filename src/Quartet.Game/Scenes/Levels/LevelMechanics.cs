@@ -1,4 +1,5 @@
 using Quartet.Game.Scenes.PhotoPlacement;
+using Quartet.Game.Scenes.PlushRunner;
 using Quartet.Game.Scenes.PoseTiming;
 using Quartet.Game.Scenes.TreeRunner;
 
@@ -13,6 +14,7 @@ public static class LevelMechanics
     public static IReadOnlyList<LevelMechanic> All { get; } =
     [
         TreeRunnerLevels.Mechanic,
+        PlushRunnerLevels.Mechanic,
         PoseTimingLevels.Mechanic,
         PhotoPlacementLevels.Mechanic,
     ];

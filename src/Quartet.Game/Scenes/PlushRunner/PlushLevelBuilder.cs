@@ -56,7 +56,7 @@ public static partial class PlushLevelBuilder
     private static void Toy(GameHost host, PlushTemplates t, PlushLevelData data)
     {
         var toy = host.World.Instantiate(t.toy);
-        toy.GetComponent<Plush_Player_Movement>()!.mover!.direction = new Vector3(0f, 0f, data.runSpeed);
+        toy.GetComponent<Components.AutoMove>()!.direction = new Vector3(0f, 0f, data.runSpeed);
         var limbs = toy.GetComponent<Plush_Player_LimbController>()!;
         for (var i = 0; i < data.missingLimbs.Count; i++)
         {

@@ -1,68 +1,29 @@
 using System.Text.Json;
 using Quartet.Game.Levels.PlushRunner;
-using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Game.Scenes.Levels;
 
 namespace Quartet.Game.Scenes.PlushRunner;
 
 /// <summary>
-/// Reads a plush-runner level file (JSON) into a <see cref="PlushLevelData"/>, checking every field: a file
+/// Reads a plush-runner level file (JSON, <c>"mechanic": "plush runner"</c>) into a <see cref="PlushLevelData"/>, checking every field: a file
 /// that does not fit throws a <see cref="LevelDataException"/> with its name, the field and what was expected.
 /// </summary>
 public static class PlushLevelFile
 {
-    /// <summary>The mechanic a plush-runner level file names.</summary>
-    public const string Mechanic = "plush runner";
-
-    private static readonly string[] Limbs = ["Head", "LArm", "RArm", "LLeg", "RLeg"];
+        private static readonly string[] Limbs = ["Head", "LArm", "RArm", "LLeg", "RLeg"];
     private static readonly string[] Kinds = ["needle", "cushion"];
     private static readonly string[] GateTypes = ["SkinTone", "Gender", "Hat"];
 
-    /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
-    public static PlushLevelData Load(string path)
+    /// <summary>Reads and checks the plush level file at <paramref name="path"/>.</summary>
+    public static PlushLevelData Load(string path) => Plush(LevelFile.Load(path, [PlushRunnerLevels.Mechanic]));
+
+    /// <summary>Checks the text of a plush level file named <paramref name="file"/>.</summary>
+    public static PlushLevelData Parse(string file, string json) => Plush(LevelFile.Parse(file, json, [PlushRunnerLevels.Mechanic]));
+
+    /// <summary>Checks the fields of a plush level file past its <c>"mechanic"</c>.</summary>
+    public static PlushLevelData Read(JsonFieldReader r)
     {
-        ArgumentNullException.ThrowIfNull(path);
-        var name = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException(name, "(file)", "cannot be read: " + e.Message);
-        }
-
-        return Parse(name, json);
-    }
-
-    /// <summary>Checks the text of a level file named <paramref name="file"/>.</summary>
-    public static PlushLevelData Parse(string file, string json)
-    {
-        ArgumentNullException.ThrowIfNull(file);
-        ArgumentNullException.ThrowIfNull(json);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new LevelDataException(file, "(file)", $"is not valid JSON (line {e.LineNumber + 1}, column {e.BytePositionInLine + 1})");
-        }
-
-        using (doc)
-        {
-            return Read(new JsonFieldReader(file, string.Empty, doc.RootElement));
-        }
-    }
-
-    private static PlushLevelData Read(JsonFieldReader r)
-    {
-        if (r.Text("mechanic") != Mechanic)
-        {
-            throw r.Error("mechanic", $"expected \"{Mechanic}\"");
-        }
-
+        ArgumentNullException.ThrowIfNull(r);
         var name = r.Text("name");
         var trackLength = r.Number("trackLength", 60f, 3000f);
         var runSpeed = r.Number("runSpeed", 2f, 60f);
@@ -93,6 +54,8 @@ public static class PlushLevelFile
         r.RejectUnknownFields();
         return new PlushLevelData(name, trackLength, runSpeed, missing, cotton, obstacles, gates);
     }
+
+    private static PlushLevelData Plush(LevelFileData level) => (PlushLevelData)level.data;
 
     private static List<PlushPieceData> Pieces(JsonFieldReader r, string field, float trackLength)
     {

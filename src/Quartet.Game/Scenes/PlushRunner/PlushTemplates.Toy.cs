@@ -146,24 +146,24 @@ internal sealed partial class PlushTemplates
         return asset;
     }
 
-    /// <summary>Ears, button eyes, snout, nose, cheeks, the ribbon and the hats: all on the head bone, so they go with the head.</summary>
+    /// <summary>Ears, button eyes, snout, nose, cheeks (facing +Z, where the toy runs), the ribbon and the hats: all on the head bone, so they go with the head.</summary>
     private void Face(Transform head, Plush_Player_Design design)
     {
         var c = new Vector3(0f, 0.57f, 0f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(head, PrimitiveType.Sphere, "Ear", palette.fur, c + new Vector3(side * 0.52f, 0.5f, -0.05f), new Vector3(0.42f, 0.42f, 0.2f));
-            Part(head, PrimitiveType.Sphere, "Ear Inner", palette.furInner, c + new Vector3(side * 0.52f, 0.5f, -0.14f), new Vector3(0.26f, 0.26f, 0.08f));
-            Part(head, PrimitiveType.Sphere, "Eye", palette.button, c + new Vector3(side * 0.25f, 0.12f, -0.57f), new Vector3(0.16f, 0.18f, 0.08f));
-            Part(head, PrimitiveType.Sphere, "Eye Shine", palette.shine, c + new Vector3((side * 0.25f) + 0.04f, 0.17f, -0.61f), new Vector3(0.05f, 0.05f, 0.02f));
-            Part(head, PrimitiveType.Sphere, "Cheek", palette.blush, c + new Vector3(side * 0.4f, -0.08f, -0.5f), new Vector3(0.17f, 0.1f, 0.05f));
+            Part(head, PrimitiveType.Sphere, "Ear", palette.fur, c + new Vector3(side * 0.52f, 0.5f, 0.05f), new Vector3(0.42f, 0.42f, 0.2f));
+            Part(head, PrimitiveType.Sphere, "Ear Inner", palette.furInner, c + new Vector3(side * 0.52f, 0.5f, 0.14f), new Vector3(0.26f, 0.26f, 0.08f));
+            Part(head, PrimitiveType.Sphere, "Eye", palette.button, c + new Vector3(side * 0.25f, 0.12f, 0.57f), new Vector3(0.16f, 0.18f, 0.08f));
+            Part(head, PrimitiveType.Sphere, "Eye Shine", palette.shine, c + new Vector3((side * 0.25f) + 0.04f, 0.17f, 0.61f), new Vector3(0.05f, 0.05f, 0.02f));
+            Part(head, PrimitiveType.Sphere, "Cheek", palette.blush, c + new Vector3(side * 0.4f, -0.08f, 0.5f), new Vector3(0.17f, 0.1f, 0.05f));
         }
 
-        Part(head, PrimitiveType.Sphere, "Snout", palette.furLight, c + new Vector3(0f, -0.12f, -0.55f), new Vector3(0.36f, 0.26f, 0.2f));
-        Part(head, PrimitiveType.Sphere, "Nose", palette.nose, c + new Vector3(0f, -0.05f, -0.66f), new Vector3(0.14f, 0.09f, 0.07f));
-        Part(head, PrimitiveType.Capsule, "Mouth", palette.nose, c + new Vector3(0f, -0.2f, -0.64f), new Vector3(0.025f, 0.05f, 0.025f));
+        Part(head, PrimitiveType.Sphere, "Snout", palette.furLight, c + new Vector3(0f, -0.12f, 0.55f), new Vector3(0.36f, 0.26f, 0.2f));
+        Part(head, PrimitiveType.Sphere, "Nose", palette.nose, c + new Vector3(0f, -0.05f, 0.66f), new Vector3(0.14f, 0.09f, 0.07f));
+        Part(head, PrimitiveType.Capsule, "Mouth", palette.nose, c + new Vector3(0f, -0.2f, 0.64f), new Vector3(0.025f, 0.05f, 0.025f));
 
-        var ribbon = Empty(head, "Ribbon", c + new Vector3(0.42f, 0.5f, -0.2f), new Vector3(0f, 0f, -25f));
+        var ribbon = Empty(head, "Ribbon", c + new Vector3(0.42f, 0.5f, 0.2f), new Vector3(0f, 0f, -25f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Part(ribbon.transform, PrimitiveType.Sphere, "Loop", palette.ribbon, new Vector3(side * 0.17f, 0f, 0f), new Vector3(0.26f, 0.18f, 0.1f), new Vector3(0f, 0f, side * 20f));
@@ -176,8 +176,8 @@ internal sealed partial class PlushTemplates
         design.hats = new GameObject[hats.Length];
         for (var i = 0; i < hats.Length; i++)
         {
-            var worn = host.World.Instantiate(hats[i], head);
-            worn.transform.SetLocalPositionAndRotation(c + HatSeat(i), Platform.Maths.Euler.ToQuaternion(HatTilt(i)));
+            var worn = Empty(head, hats[i].name, c + HatSeat(i), HatTilt(i));
+            HatShape(worn.transform, i);
             worn.transform.localScale = new Vector3(0.5f);
             worn.SetActive(false);
             design.hats[i] = worn;
@@ -188,9 +188,9 @@ internal sealed partial class PlushTemplates
     private static Vector3 HatSeat(int i) => i switch
     {
         0 => new Vector3(0.05f, 0.6f, 0f),
-        1 => new Vector3(-0.55f, 0.25f, -0.25f),
-        2 => new Vector3(0f, 0.18f, -0.62f),
-        _ => new Vector3(0.58f, 0.2f, -0.2f),
+        1 => new Vector3(-0.55f, 0.25f, 0.25f),
+        2 => new Vector3(0f, 0.18f, 0.62f),
+        _ => new Vector3(0.58f, 0.2f, 0.2f),
     };
 
     private static Vector3 HatTilt(int i) => i switch
@@ -201,17 +201,23 @@ internal sealed partial class PlushTemplates
         _ => new Vector3(0f, 0f, -20f),
     };
 
-    /// <summary>The belly patch with its stitches, and the bow at the neck.</summary>
+    /// <summary>The belly patch with its stitches, the tail and the back seam, and the bow at the neck.</summary>
     private void Belly(Transform body, Plush_Player_Design design)
     {
-        Part(body, PrimitiveType.Sphere, "Belly", palette.furLight, new Vector3(0f, -0.08f, -0.6f), new Vector3(0.9f, 0.95f, 0.3f));
+        Part(body, PrimitiveType.Sphere, "Belly", palette.furLight, new Vector3(0f, -0.08f, 0.6f), new Vector3(0.9f, 0.95f, 0.3f));
         for (var k = 0; k < 5; k++)
         {
             var y = 0.32f - (k * 0.16f);
-            Part(body, PrimitiveType.Capsule, "Stitch", palette.stitch, new Vector3(0f, y, -0.76f), new Vector3(0.03f, 0.045f, 0.03f), new Vector3(0f, 0f, k % 2 == 0 ? 35f : -35f));
+            Part(body, PrimitiveType.Capsule, "Stitch", palette.stitch, new Vector3(0f, y, 0.76f), new Vector3(0.03f, 0.045f, 0.03f), new Vector3(0f, 0f, k % 2 == 0 ? 35f : -35f));
         }
 
-        var bow = Empty(body, "Bow", new Vector3(0f, 0.62f, -0.58f));
+        Part(body, PrimitiveType.Sphere, "Tail", palette.furLight, new Vector3(0f, -0.4f, -0.74f), new Vector3(0.34f));
+        for (var k = 0; k < 6; k++)
+        {
+            Part(body, PrimitiveType.Capsule, "Back Seam", palette.stitch, new Vector3(0f, 0.55f - (k * 0.17f), -0.78f), new Vector3(0.03f, 0.045f, 0.03f), new Vector3(0f, 0f, k % 2 == 0 ? 35f : -35f));
+        }
+
+        var bow = Empty(body, "Bow", new Vector3(0f, 0.62f, 0.58f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Part(bow.transform, PrimitiveType.Sphere, "Wing", palette.bow, new Vector3(side * 0.18f, 0f, 0f), new Vector3(0.3f, 0.2f, 0.1f), new Vector3(0f, 0f, side * -15f));
@@ -229,7 +235,7 @@ internal sealed partial class PlushTemplates
         {
             var leg = i >= 4;
             var side = i % 2 == 0 ? -1f : 1f;
-            var at = leg ? new Vector3(0f, -0.35f, -0.3f) : new Vector3(side * 0.42f, -0.62f, -0.12f);
+            var at = leg ? new Vector3(0f, -0.35f, 0.3f) : new Vector3(side * 0.42f, -0.62f, 0.12f);
             Part(bones[i], PrimitiveType.Sphere, leg ? "Foot Pad" : "Paw Pad", palette.furLight, at, leg ? new Vector3(0.36f, 0.28f, 0.12f) : new Vector3(0.22f, 0.2f, 0.1f));
         }
     }

@@ -123,7 +123,14 @@ internal sealed partial class PlushTemplates
     private GameObject BuildHat(int i)
     {
         var root = GameObject.CreateTemplate(host, HatNames[i]);
-        var shape = Empty(root.transform, "Shape", Vector3.Zero);
+        HatShape(root.transform, i);
+        return root;
+    }
+
+    /// <summary>The shape of hat <paramref name="i"/> under <paramref name="parent"/>.</summary>
+    private void HatShape(Transform parent, int i)
+    {
+        var shape = Empty(parent, "Shape", Vector3.Zero);
         var s = shape.transform;
         switch (i)
         {
@@ -161,8 +168,6 @@ internal sealed partial class PlushTemplates
                 Part(s, PrimitiveType.Sphere, "Gem", palette.hatBand, new Vector3(0f, 0f, -0.1f), new Vector3(0.35f, 0.35f, 0.15f));
                 break;
         }
-
-        return root;
     }
 
     private static readonly string[] HatNames = ["Top Hat", "Flower", "Sunglasses", "Star Clip"];
