@@ -6,6 +6,7 @@ using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.PlushRunner;
 using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
+using Quartet.Platform.Haptics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
 using Quartet.Platform.Scenes;
@@ -20,13 +21,17 @@ namespace Quartet.Game.Tests.PlushRunner;
 /// </summary>
 internal sealed class PlushScene
 {
-    public PlushScene(PlushLevelData? data = null, int screenWidth = 1080)
+    public PlushScene(PlushLevelData? data = null, int screenWidth = 1080, Action<Platform.Core.GameObject>? extra = null)
     {
         Data = data ?? Layout();
         Host = new HeadlessHost(
             [
                 new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)),
-                new SceneBuilder("plush", h => PlushLevelBuilder.Build(h, Data)),
+                new SceneBuilder("plush", h =>
+                {
+                    PlushLevelBuilder.Build(h, Data);
+                    extra?.Invoke(new Platform.Core.GameObject(h, "Extra"));
+                }),
             ],
             HostOptions.ForTests with { store = Store, analytics = Analytics, screenWidth = screenWidth });
         Host.Boot(1);
@@ -102,5 +107,48 @@ internal sealed class PlushScene
         return won || lost;
     }
 
-    public Vector3 ModelScale => runner.meshObject!.transform.localScale;
+    public Vector3 modelScale => runner.meshObject!.transform.localScale;
+
+    /// <summary>The intact flags of the five limbs, Head first, as "1" and "0".</summary>
+    public string intact
+    {
+        get
+        {
+            var chars = new char[limbs.limbs.Length];
+            for (var i = 0; i < chars.Length; i++)
+            {
+                chars[i] = limbs.limbs[i].intact ? '1' : '0';
+            }
+
+            return new string(chars);
+        }
+    }
+
+    public int Haptics(HapticPreset preset)
+    {
+        var n = 0;
+        foreach (var r in Host.Haptics.played)
+        {
+            n += r.preset == preset ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    /// <summary>Presses <paramref name="key"/> for one frame, with Left Shift held when <paramref name="shift"/>.</summary>
+    public void Press(Key key, bool shift = false)
+    {
+        if (shift)
+        {
+            Script.KeyDown(Key.LeftShift);
+        }
+
+        Script.KeyDown(key);
+        Host.Step();
+        Script.KeyUp(key);
+        Script.KeyUp(Key.LeftShift);
+        Host.Step();
+    }
+
+    public void Seconds(float s) => Host.StepSeconds(s);
 }

@@ -25,6 +25,9 @@ internal sealed class PlushPalette
 
     public static readonly Color Tick = Color.FromHex("#38C172");
 
+    /// <summary>The see-through panel of a design gate's door before a skin tone tints it.</summary>
+    public static readonly Color DoorPanel = new(0.55f, 0.45f, 0.85f, 0.6f);
+
     public readonly Material fur = new(SkinTones[0], "Fur");
     public readonly Material furLight = new(Color.FromHex("#F6E3C8"), "Fur light");
     public readonly Material furInner = new(Color.FromHex("#F3B6B0"), "Fur inner");

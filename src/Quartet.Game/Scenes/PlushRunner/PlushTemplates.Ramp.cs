@@ -40,7 +40,7 @@ internal sealed partial class PlushTemplates
 
         Part(root.transform, PrimitiveType.Cube, "Beam", material, new Vector3(0f, height, 0f), new Vector3((PlushTrack.HalfWidth * 2f) - 1f, 1f, 0.9f));
         Part(root.transform, PrimitiveType.Cube, "Plate", palette.gatePost, new Vector3(0f, height + 1.4f, 0f), new Vector3(size ? 5f : 6.5f, 2.2f, 0.6f));
-        Label(root.transform, "Label", new Vector3(0f, height + 1.4f, -0.45f), size ? 90 : 56, Color.FromHex("#5A3A55"), string.Empty);
+        Label(root.transform, "Label", new Vector3(0f, height + 1.4f, -0.45f), size ? 44 : 26, Color.FromHex("#5A3A55"), string.Empty);
         Part(root.transform, PrimitiveType.Cube, "Strip", material, new Vector3(0f, 0.03f, 0f), new Vector3(PlushTrack.HalfWidth * 2f, 0.06f, 1.4f));
 
         var tick = Panel(root.transform, "Tick", tickSprite, new Vector3(0f, height + 3.8f, -0.4f), Color.white);
@@ -85,7 +85,7 @@ internal sealed partial class PlushTemplates
         trigger.size = new Vector3(BannerWidth, BannerHeight, 0.4f);
         sheet.AddComponent<ClothHandler>();
         sheet.AddComponent<PlushFinishBanner>();
-        Label(sheet.transform, "Finish", new Vector3(0f, 0f, -0.6f), 80, Color.white, "FINISH");
+        Label(sheet.transform, "Finish", new Vector3(0f, 0f, -0.3f), 34, Color.white, "FINISH");
         return root;
     }
 

@@ -113,7 +113,7 @@ internal sealed partial class PlushTemplates
         var frame = Empty(door.transform, "Frame", Vector3.Zero);
         Part(frame.transform, PrimitiveType.Cube, "Top", palette.gateTop, new Vector3(0f, DoorHeight, 0f), new Vector3(PlushTrack.DoorWidth, 0.45f, 0.5f));
         option.gateDoor = frame;
-        option.backSprite = Panel(door.transform, "Panel", doorSprite, new Vector3(0f, DoorHeight * 0.5f, 0.05f), new Color(1f, 1f, 1f, 0.55f));
+        option.backSprite = Panel(door.transform, "Panel", doorSprite, new Vector3(0f, DoorHeight * 0.5f, 0.05f), PlushPalette.DoorPanel);
         option.frontSprite = Panel(door.transform, "Icon", maleSprite, new Vector3(0f, DoorHeight * 0.6f, -0.1f), Color.white);
         option.frontSprite.sprite = null;
         return option;
