@@ -20,6 +20,8 @@ public sealed class ClothStuffingTests
             stuffing.clothCoefficientPoints[points[i]].maxDistance = 0f;
         }
 
+        stuffing.cloth!.coefficients = stuffing.clothCoefficientPoints;
+
         s.runner.anim!.SetBool("LeftLegInjured", true);
         var before = Pinned(stuffing, points);
         stuffing.PumpCotton(skinParts.LLeg);
