@@ -1,0 +1,33 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Quartet.Bench.PlushRunner;
+
+/// <summary>
+/// The first shipped plush level played by the bot headless, from the scene's load to the pressed next
+/// button. Frames per second of simulation = <see cref="frames"/> divided by the time of one operation.
+/// </summary>
+[MemoryDiagnoser]
+public class PlushRunnerPlayBenchmark
+{
+    /// <summary>Frames one play of the level takes (the same every time: the run is deterministic).</summary>
+    public static long frames;
+
+    [Benchmark]
+    public long PlayLevel()
+    {
+        var scene = new PlushBenchScene();
+        scene.Host.Boot(1);
+        long n = 0;
+        while (!scene.Director.isFinished && n < 60 * 600)
+        {
+            scene.Frame();
+            n++;
+        }
+
+        frames = n;
+        return n;
+    }
+
+    [GlobalCleanup]
+    public void Report() => Console.WriteLine($"// plush level played in {frames} frames");
+}
