@@ -45,7 +45,7 @@ public sealed class LevelChainTests
     public static TheoryData<string, string?, string> BadEntries => new()
     {
         { "missing file", null, "a.json: (file): cannot be read" },
-        { "unknown mechanic", LevelFolder.Shipped("tree-01.json", r => r["mechanic"] = "kite flyer"), "a.json: mechanic: expected one of \"tree runner\", \"pose timing\", \"photo placement\", found \"kite flyer\"" },
+        { "unknown mechanic", LevelFolder.Shipped("tree-01.json", r => r["mechanic"] = "kite flyer"), "a.json: mechanic: expected one of \"tree runner\", \"plush runner\", \"pose timing\", \"photo placement\", found \"kite flyer\"" },
         { "no mechanic", LevelFolder.Shipped("tree-01.json", r => r.Remove("mechanic")), "a.json: mechanic: is missing" },
         { "bad field", LevelFolder.Shipped("tree-01.json", r => r["runSpeed"] = -3), "a.json: runSpeed: expected a number from 1 to 200, found -3" },
         { "not JSON", "{ \"mechanic\": ", "a.json: (file): is not valid JSON" },

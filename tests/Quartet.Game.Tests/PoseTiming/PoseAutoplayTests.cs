@@ -22,23 +22,23 @@ public sealed class PoseAutoplayTests
             using (var analytics = new NdjsonAnalytics(Path.Combine(folder, NdjsonAnalytics.FileName), log))
             {
                 var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = new PrefsFileStore(folder, log), analytics = analytics, log = log });
-                // The chain interleaves the mechanics: tree, pose, photo, tree, pose.
-                var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 5);
+                // The chain interleaves the mechanics: tree, plush, pose, photo, tree, plush, pose.
+                var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 7);
                 host.Boot();
-                for (var frame = 0; frame < 60 * 400 && !director.isFinished; frame++)
+                for (var frame = 0; frame < 60 * 600 && !director.isFinished; frame++)
                 {
                     director.BeforeFrame();
                     host.RunFrame(host.frameSeconds);
                 }
 
                 levels = [.. director.levels];
-                Assert.True(director.isFinished, "the bot did not finish five levels");
+                Assert.True(director.isFinished, "the bot did not finish seven levels");
                 host.Step(2);
                 Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
                 Assert.True(log.Contains(LogLevel.Info, "Reached Win"));
             }
 
-            Assert.Equal(["tree runner", "pose timing", "photo placement", "tree runner", "pose timing"], levels.ConvertAll(l => l.mechanic));
+            Assert.Equal(["tree runner", "plush runner", "pose timing", "photo placement", "tree runner", "plush runner", "pose timing"], levels.ConvertAll(l => l.mechanic));
             Assert.All(levels, l => Assert.Equal("complete", l.result));
             var poses = levels.FindAll(l => l.mechanic == "pose timing");
             Assert.All(poses, l => Assert.Equal(3, l.stars));
@@ -47,16 +47,16 @@ public sealed class PoseAutoplayTests
             Assert.True(poses[1].score > 0, "the bot posed no chosen target on the second pose level");
 
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, PrefsFileStore.FileName)));
-            Assert.Equal(6, prefs.RootElement.GetProperty("currentLevel").GetInt32());
-            Assert.Equal(6, prefs.RootElement.GetProperty("progressedLevels").GetInt32());
-            Assert.Equal(levels[4].moneyAfter, prefs.RootElement.GetProperty("currentMoney").GetInt32());
+            Assert.Equal(8, prefs.RootElement.GetProperty("currentLevel").GetInt32());
+            Assert.Equal(8, prefs.RootElement.GetProperty("progressedLevels").GetInt32());
+            Assert.Equal(levels[6].moneyAfter, prefs.RootElement.GetProperty("currentMoney").GetInt32());
 
             var statuses = File.ReadAllLines(Path.Combine(folder, NdjsonAnalytics.FileName))
                 .Select(l => JsonDocument.Parse(l).RootElement)
                 .Where(e => e.GetProperty("event").GetString() == "progression")
                 .Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("level").GetString())
                 .ToList();
-            Assert.Equal(["start 1", "complete 1", "start 2", "complete 2", "start 3", "complete 3", "start 4", "complete 4", "start 5", "complete 5", "start 6"], statuses);
+            Assert.Equal(["start 1", "complete 1", "start 2", "complete 2", "start 3", "complete 3", "start 4", "complete 4", "start 5", "complete 5", "start 6", "complete 6", "start 7", "complete 7", "start 8"], statuses);
         }
         finally
         {
