@@ -21,7 +21,7 @@ public static partial class PoseLevelBuilder
         Bounds(path, out var minX, out var maxX, out var minZ, out var maxZ);
         var left = minX - CatwalkMargin;
         var right = maxX + CatwalkMargin;
-        var near = minZ - 4f;
+        var near = minZ - 12f;
         var far = maxZ + 4f;
         var width = right - left;
         var mid = (left + right) * 0.5f;
@@ -31,7 +31,7 @@ public static partial class PoseLevelBuilder
         {
             var x = side < 0 ? left : right;
             Slab(host, stage, "Edge", p.catwalkEdge, new Vector3(x, -0.02f, (near + far) * 0.5f), new Vector3(0.25f, 0.12f, far - near));
-            for (var z = near + 1f; z < far; z += 2f)
+            for (var z = near + 1f; z < far; z += 2.5f)
             {
                 var bulb = Primitives.Create(host, PrimitiveType.Sphere, "Bulb", stage, p.bulb.color);
                 var r = bulb.GetComponent<MeshRenderer>()!;
@@ -40,7 +40,7 @@ public static partial class PoseLevelBuilder
                 bulb.transform.localScale = new Vector3(0.22f);
             }
 
-            for (var z = near + 2f; z < far - 2f; z += 1.4f)
+            for (var z = near + 2f; z < far - 2f; z += 1.9f)
             {
                 for (var rowIndex = 0; rowIndex < 2; rowIndex++)
                 {

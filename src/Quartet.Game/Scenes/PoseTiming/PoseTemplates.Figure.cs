@@ -10,7 +10,7 @@ namespace Quartet.Game.Scenes.PoseTiming;
 /// <summary>
 /// A posing figure: legs, clothing in the shared clothing material, arms on shoulder pivots, a head with hair,
 /// the pose animation on its model, the bobbing target arrow above it and the star burst; tagged "Element",
-/// with a solid box (off until it poses) and the trigger volume that the marker's box enters.
+/// with the trigger volume that the marker's box enters as its box collider.
 /// </summary>
 internal sealed partial class PoseTemplates
 {
@@ -18,10 +18,7 @@ internal sealed partial class PoseTemplates
     {
         var root = GameObject.CreateTemplate(host, "Figure");
         root.tag = "Element";
-        var body = root.AddComponent<BoxCollider>();
-        body.size = new Vector3(0.8f, 2.2f, 0.6f);
-        body.center = new Vector3(0f, 1.1f, 0f);
-        body.enabled = false;
+        // The trigger volume is the figure's one box collider, the one a pose switches on: it is on already.
         var window = root.AddComponent<BoxCollider>();
         window.isTrigger = true;
         window.size = new Vector3(PoseFigure.WindowSize, 2.4f, PoseFigure.WindowSize);
