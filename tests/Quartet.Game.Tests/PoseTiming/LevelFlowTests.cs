@@ -175,6 +175,14 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void Each_start_runs_the_marker_at_the_level_speed_plus_up_to_one()
+    {
+        var speeds = Enumerable.Range(0, 8).Select(seed => new PoseScene(PoseScene.Layout(speed: 4f), seed: seed).follower.speed).ToList();
+        Assert.All(speeds, v => Assert.InRange(v, 4f, 5f));
+        Assert.True(speeds.Distinct().Count() > 4, string.Join(", ", speeds));
+    }
+
+    [Fact]
     public void The_clothing_wears_one_of_the_level_colours()
     {
         var s = new PoseScene();
