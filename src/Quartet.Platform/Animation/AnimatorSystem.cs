@@ -1,3 +1,4 @@
+using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
 
@@ -10,7 +11,7 @@ namespace Quartet.Platform.Animation;
 public sealed class AnimatorSystem : IAfterUpdateSystem
 {
     private readonly GameHost host;
-    private readonly List<Animator> animators = [];
+    private readonly OrderedRegistry<Animator> animators = new();
     private ViewFrustum[] views = new ViewFrustum[2];
 
     private AnimatorSystem(GameHost host)
@@ -18,7 +19,7 @@ public sealed class AnimatorSystem : IAfterUpdateSystem
         this.host = host;
     }
 
-    public int count => animators.Count;
+    public int count => animators.count;
 
     public static AnimatorSystem For(GameHost host)
     {
@@ -31,10 +32,12 @@ public sealed class AnimatorSystem : IAfterUpdateSystem
         var scaled = host.Time.deltaTime;
         var real = host.Time.unscaledDeltaTime;
         var seen = -1;
-        for (var i = 0; i < animators.Count; i++)
+        var list = animators.items;
+        for (var i = 0; i < list.Count; i++)
         {
-            var a = animators[i];
-            if (!a.isActiveAndEnabled)
+            // An animator switched off by an earlier one's events this frame leaves an empty slot.
+            var a = list[i];
+            if (a is null || !a.isActiveAndEnabled)
             {
                 continue;
             }
@@ -73,13 +76,7 @@ public sealed class AnimatorSystem : IAfterUpdateSystem
         return n;
     }
 
-    internal void Add(Animator a)
-    {
-        if (!animators.Contains(a))
-        {
-            animators.Add(a);
-        }
-    }
+    internal void Add(Animator a) => animators.Add(a);
 
     internal void Remove(Animator a) => animators.Remove(a);
 }

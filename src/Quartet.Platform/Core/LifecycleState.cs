@@ -1,13 +1,16 @@
 namespace Quartet.Platform.Core;
 
 /// <summary>
-/// Where a component is in its life. It only moves forward, except that a component whose start was
-/// queued goes back to <see cref="Awake"/> when it is switched off before its first frame.
+/// Where a component is in its life. It only moves forward, except that a queued wake or start whose
+/// component is inactive when its turn comes goes back a step (<see cref="Created"/>, <see cref="Awake"/>).
 /// </summary>
 internal enum LifecycleState
 {
     /// <summary>Made and attached; <c>Awake</c> not yet called (its object may be inactive).</summary>
     Created,
+
+    /// <summary>Made during an open batch (a scene build, a template copy): wakes when the batch closes, if active then.</summary>
+    WakeQueued,
 
     /// <summary><c>Awake</c> called; <c>Start</c> not yet due.</summary>
     Awake,

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Quartet.Platform.Core;
 
@@ -11,14 +10,18 @@ namespace Quartet.Platform.Core;
 /// are public fields, fields marked <see cref="SerializeFieldAttribute"/> and the backing fields of public
 /// settable properties; other private state starts fresh, as in a new component. Arrays, lists and plain
 /// [Serializable] records are copied; anything else (materials, meshes, curves, clips) stays shared.
+/// Each component type's copy is compiled once (<see cref="ComponentCopyPlan"/>); a copier is reused
+/// from one copy to the next.
 /// </summary>
 internal sealed class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> SettingsCache = new();
+    private static readonly ConcurrentDictionary<Type, ValueKind> Kinds = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component original, Component copy)> pairs = [];
     private readonly Func<object?, object?> remap;
 
     public ObjectCopier()
@@ -26,93 +29,106 @@ internal sealed class ObjectCopier
         remap = Remap;
     }
 
+    /// <summary>What the copier does with a value of a type.</summary>
+    internal enum ValueKind
+    {
+        /// <summary>Kept as it is: the copy shares it.</summary>
+        Shared,
+
+        /// <summary>An object, transform or component: the copy's own when it belongs to the copied hierarchy.</summary>
+        HierarchyMember,
+
+        /// <summary>Copies itself through <see cref="ICopyable"/>.</summary>
+        Copyable,
+
+        Array,
+
+        List,
+
+        /// <summary>A plain [Serializable] record: cloned, its reference fields remapped.</summary>
+        Record,
+    }
+
+    /// <summary>True while a copy is under way (a copy's <c>OnCopied</c> may start another, with another copier).</summary>
+    public bool busy { get; private set; }
+
+    internal static ValueKind KindOf(Type type) => Kinds.GetOrAdd(type, static t =>
+    {
+        if (typeof(GameObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t))
+        {
+            return ValueKind.HierarchyMember;
+        }
+
+        if (typeof(ICopyable).IsAssignableFrom(t))
+        {
+            return ValueKind.Copyable;
+        }
+
+        if (t.IsArray)
+        {
+            return ValueKind.Array;
+        }
+
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            return ValueKind.List;
+        }
+
+        return t.IsClass && t != typeof(string) && t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(t)
+            ? ValueKind.Record
+            : ValueKind.Shared;
+    });
+
     public GameObject Copy(GameObject original, Transform? parent)
     {
-        var root = CopyObjects(original, parent);
-        var pairs = new List<(Component original, Component copy)>();
-        CopyComponents(original, pairs);
-        foreach (var (source, copy) in pairs)
+        busy = true;
+        try
         {
-            CopySettings(source, copy);
-        }
+            var root = CopyObjects(original, parent);
+            CopyComponents(original);
+            foreach (var (source, copy) in pairs)
+            {
+                ComponentCopyPlan.For(source.GetType()).copySettings(source, copy, this);
+            }
 
-        foreach (var (source, copy) in pairs)
+            foreach (var (source, copy) in pairs)
+            {
+                copy.CallOnCopied(source);
+            }
+
+            return root;
+        }
+        finally
         {
-            copy.CallOnCopied(source);
+            map.Clear();
+            pairs.Clear();
+            busy = false;
         }
-
-        return root;
     }
 
     /// <summary>The copy of <paramref name="value"/> when it belongs to the copied hierarchy, else the value itself.</summary>
     public object? Remap(object? value)
     {
-        switch (value)
+        if (value is null)
         {
-            case null:
-                return null;
-            case string:
-                return value;
-            case GameObject or Transform or Component:
+            return null;
+        }
+
+        switch (KindOf(value.GetType()))
+        {
+            case ValueKind.HierarchyMember:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case ICopyable copyable:
-                return copyable.CopyFor(remap);
-            case Array array:
-                return CopyArray(array);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                return CopyList(list);
+            case ValueKind.Copyable:
+                return ((ICopyable)value).CopyFor(remap);
+            case ValueKind.Array:
+                return CopyArray((Array)value);
+            case ValueKind.List:
+                return CopyList((IList)value);
+            case ValueKind.Record:
+                return CopyRecord(value);
+            default:
+                return value;
         }
-
-        var type = value.GetType();
-        if (type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type))
-        {
-            var clone = MemberwiseCloneMethod.Invoke(value, null)!;
-            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                if (!f.FieldType.IsValueType)
-                {
-                    f.SetValue(clone, Remap(f.GetValue(value)));
-                }
-            }
-
-            return clone;
-        }
-
-        return value;
-    }
-
-    private static FieldInfo[] SettingsOf(Type type) => SettingsCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
-        {
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsInitOnly || f.IsLiteral)
-                {
-                    continue;
-                }
-
-                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)) || IsPublicPropertyBacking(k, f))
-                {
-                    fields.Add(f);
-                }
-            }
-        }
-
-        return [.. fields];
-    });
-
-    private static bool IsPublicPropertyBacking(Type declaring, FieldInfo f)
-    {
-        if (!f.IsDefined(typeof(CompilerGeneratedAttribute)) || !f.Name.StartsWith('<'))
-        {
-            return false;
-        }
-
-        var name = f.Name[1..f.Name.IndexOf('>', StringComparison.Ordinal)];
-        var p = declaring.GetProperty(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
-        return p?.SetMethod is { IsPublic: true };
     }
 
     private GameObject CopyObjects(GameObject original, Transform? parent)
@@ -123,8 +139,7 @@ internal sealed class ObjectCopier
             layer = original.layer,
         };
         var src = original.transform;
-        copy.transform.SetLocalPositionAndRotation(src.localPosition, src.localRotation);
-        copy.transform.localScale = src.localScale;
+        copy.transform.SetLocalPlacement(src.localPosition, src.localRotation, src.localScale);
         map[original] = copy;
         map[src] = copy.transform;
         if (!original.activeSelf)
@@ -141,36 +156,43 @@ internal sealed class ObjectCopier
         return copy;
     }
 
-    private void CopyComponents(GameObject original, List<(Component, Component)> pairs)
+    private void CopyComponents(GameObject original)
     {
         var copyObject = (GameObject)map[original];
-        foreach (var c in original.components)
+        var list = original.components;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (c.destroyed)
             {
                 continue;
             }
 
-            var copy = (Component)Activator.CreateInstance(c.GetType())!;
+            var copy = ComponentCopyPlan.For(c.GetType()).create();
             copy.enabled = c.enabled;
             map[c] = copy;
             pairs.Add((c, copy));
             copyObject.Attach(copy);
         }
 
-        foreach (var child in original.transform.Children)
+        var kids = original.transform.Children;
+        for (var i = 0; i < kids.Count; i++)
         {
-            CopyComponents(child.gameObject, pairs);
+            CopyComponents(kids[i].gameObject);
         }
     }
 
-    private void CopySettings(Component source, Component copy)
+    private object CopyRecord(object value)
     {
-        foreach (var f in SettingsOf(source.GetType()))
+        var clone = MemberwiseCloneMethod.Invoke(value, null)!;
+        var fields = RecordFields.GetOrAdd(value.GetType(), static t =>
+            [.. t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Where(f => !f.FieldType.IsValueType)]);
+        foreach (var f in fields)
         {
-            var v = f.GetValue(source);
-            f.SetValue(copy, f.FieldType.IsValueType ? v : Remap(v));
+            f.SetValue(clone, Remap(f.GetValue(value)));
         }
+
+        return clone;
     }
 
     private Array CopyArray(Array array)

@@ -23,7 +23,8 @@ public sealed partial class SceneObjects
         BeginBatch();
         try
         {
-            var copy = new ObjectCopier().Copy(original, parent);
+            var copier = this.copier.busy ? new ObjectCopier() : this.copier;
+            var copy = copier.Copy(original, parent);
             copy.name = original.name + "(Clone)";
             return copy;
         }

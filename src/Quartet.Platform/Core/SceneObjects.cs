@@ -26,6 +26,7 @@ public sealed partial class SceneObjects
     private readonly Clock clock;
     private readonly RoutineScheduler routines;
     private readonly ErrorGuard errors;
+    private readonly ObjectCopier copier = new();
     private int batchDepth;
     private bool anyDestroyed;
 
@@ -58,16 +59,29 @@ public sealed partial class SceneObjects
             return;
         }
 
-        for (var i = 0; i < pendingWake.Count; i++)
+        // A rethrown exception from an Awake leaves the components not reached yet queued for the next batch.
+        var done = 0;
+        try
         {
-            var c = pendingWake[i];
-            if (c.state == LifecycleState.Created && c.gameObject.activeInHierarchy)
+            for (; done < pendingWake.Count; done++)
             {
-                Wake(c);
+                var c = pendingWake[done];
+                if (c.state != LifecycleState.WakeQueued)
+                {
+                    continue;
+                }
+
+                c.state = LifecycleState.Created;
+                if (c.gameObject.activeInHierarchy)
+                {
+                    Wake(c);
+                }
             }
         }
-
-        pendingWake.Clear();
+        finally
+        {
+            pendingWake.RemoveRange(0, Math.Min(pendingWake.Count, done + 1));
+        }
     }
 
     internal void Register(GameObject go) => objects.Add(go);
@@ -92,7 +106,7 @@ public sealed partial class SceneObjects
 
         if (batchDepth > 0)
         {
-            pendingWake.Add(c);
+            QueueWake(c);
         }
         else if (c.gameObject.activeInHierarchy)
         {
@@ -135,10 +149,7 @@ public sealed partial class SceneObjects
             {
                 if (batchDepth > 0)
                 {
-                    if (!pendingWake.Contains(c))
-                    {
-                        pendingWake.Add(c);
-                    }
+                    QueueWake(c);
                 }
                 else
                 {
@@ -222,6 +233,13 @@ public sealed partial class SceneObjects
         {
             Enable(c);
         }
+    }
+
+    private void QueueWake(Component c)
+    {
+        Debug.Assert(c.state == LifecycleState.Created, "only a new component waits for its batch to close");
+        c.state = LifecycleState.WakeQueued;
+        pendingWake.Add(c);
     }
 
     private void QueueStart(Component c)

@@ -210,23 +210,26 @@ public sealed class Transform
             throw new InvalidOperationException($"'{gameObject.name}' cannot become a child of its own descendant '{newParent.gameObject.name}'");
         }
 
+        if (!worldPositionStays)
+        {
+            // The local placement stays as it is, so the world pose need not be worked out at all.
+            Reparent(newParent);
+            MarkDirty();
+            gameObject.OnParentChanged();
+            return;
+        }
+
         var wPos = position;
         var wRot = rotation;
         var wScale = lossyScale;
-        parent?.children.Remove(this);
-        parent = newParent;
-        newParent?.children.Add(this);
-        if (worldPositionStays)
-        {
-            localPos = newParent is null ? wPos : newParent.InverseTransformPoint(wPos);
-            localRot = newParent is null ? wRot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * wRot);
-            var ps = newParent?.lossyScale ?? Vector3.One;
-            localScl = new Vector3(
-                ps.X != 0 ? wScale.X / ps.X : wScale.X,
-                ps.Y != 0 ? wScale.Y / ps.Y : wScale.Y,
-                ps.Z != 0 ? wScale.Z / ps.Z : wScale.Z);
-        }
-
+        Reparent(newParent);
+        localPos = newParent is null ? wPos : newParent.InverseTransformPoint(wPos);
+        localRot = newParent is null ? wRot : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * wRot);
+        var ps = newParent?.lossyScale ?? Vector3.One;
+        localScl = new Vector3(
+            ps.X != 0 ? wScale.X / ps.X : wScale.X,
+            ps.Y != 0 ? wScale.Y / ps.Y : wScale.Y,
+            ps.Z != 0 ? wScale.Z / ps.Z : wScale.Z);
         MarkDirty();
         gameObject.OnParentChanged();
     }
@@ -303,7 +306,23 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Sets the whole local placement at once (a copy taking its original's); the rotation is already normalised.</summary>
+    internal void SetLocalPlacement(Vector3 local, Quaternion normalizedRotation, Vector3 scale)
+    {
+        localPos = local;
+        localRot = normalizedRotation;
+        localScl = scale;
+        MarkDirty();
+    }
+
     internal IReadOnlyList<Transform> Children => children;
+
+    private void Reparent(Transform? newParent)
+    {
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+    }
 
     internal void DetachFromParent()
     {

@@ -1,3 +1,4 @@
+using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Platform.Rendering;
@@ -5,16 +6,16 @@ namespace Quartet.Platform.Rendering;
 /// <summary>The host's drawable things: enabled renderers of active objects, lights and particle effects.</summary>
 public sealed class RenderWorld
 {
-    private readonly List<Renderer> renderers = [];
-    private readonly List<Light> lights = [];
-    private readonly List<ParticleSystem> effects = [];
+    private readonly OrderedRegistry<Renderer> renderers = new();
+    private readonly OrderedRegistry<Light> lights = new();
+    private readonly OrderedRegistry<ParticleSystem> effects = new();
 
-    public IReadOnlyList<Renderer> allRenderers => renderers;
+    public IReadOnlyList<Renderer> allRenderers => renderers.items;
 
-    public IReadOnlyList<ParticleSystem> particleSystems => effects;
+    public IReadOnlyList<ParticleSystem> particleSystems => effects.items;
 
     /// <summary>The first enabled light, if any.</summary>
-    public Light? mainLight => lights.Count > 0 ? lights[0] : null;
+    public Light? mainLight => lights.count > 0 ? lights.items[0] : null;
 
     public static RenderWorld For(GameHost host)
     {
@@ -22,24 +23,15 @@ public sealed class RenderWorld
         return host.GetSystem(static _ => new RenderWorld());
     }
 
-    internal void Add(Renderer r) => AddOnce(renderers, r);
+    internal void Add(Renderer r) => renderers.Add(r);
 
     internal void Remove(Renderer r) => renderers.Remove(r);
 
-    internal void Add(Light l) => AddOnce(lights, l);
+    internal void Add(Light l) => lights.Add(l);
 
     internal void Remove(Light l) => lights.Remove(l);
 
-    internal void Add(ParticleSystem p) => AddOnce(effects, p);
+    internal void Add(ParticleSystem p) => effects.Add(p);
 
     internal void Remove(ParticleSystem p) => effects.Remove(p);
-
-    private static void AddOnce<T>(List<T> list, T item)
-        where T : class
-    {
-        if (!list.Contains(item))
-        {
-            list.Add(item);
-        }
-    }
 }
