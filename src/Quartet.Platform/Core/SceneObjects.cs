@@ -140,11 +140,6 @@ public sealed partial class SceneObjects
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.destroyed)
-            {
-                continue;
-            }
-
             if (c.state == LifecycleState.Created)
             {
                 if (batchDepth > 0)
@@ -156,7 +151,7 @@ public sealed partial class SceneObjects
                     Wake(c);
                 }
             }
-            else if (c.enabled)
+            else if (c.isAwake && c.enabled)
             {
                 Enable(c);
             }
