@@ -1,11 +1,13 @@
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
+using Quartet.Bench.Window;
 using Quartet.Bench.Throughput;
 
 namespace Quartet.Bench;
 
 /// <summary>
 /// <c>throughput</c> runs the whole-game throughput run; anything else goes to BenchmarkDotNet's switcher
-/// (benchmarks by name or filter).
+/// (benchmarks by name or filter; those that open a window are skipped without a display).
 /// </summary>
 public static class Program
 {
@@ -16,7 +18,7 @@ public static class Program
             return ThroughputRun.Run(Console.Out);
         }
 
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance.AddFilter(new DisplayFilter()));
         return 0;
     }
 }

@@ -16,7 +16,7 @@ namespace Quartet.Bench.TreeRunner;
 /// </summary>
 internal sealed class TreeBenchScene
 {
-    public TreeBenchScene(int progressedLevels, TreeLevelData? layout = null)
+    public TreeBenchScene(int progressedLevels, TreeLevelData? layout = null, int screenWidth = 1080, int screenHeight = 1920)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("currentLevel", 1);
@@ -26,7 +26,7 @@ internal sealed class TreeBenchScene
         var level = layout is null
             ? LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).Scenes()[0]
             : new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, layout));
-        Host = new HeadlessHost([new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), level], new HostOptions { store = store });
+        Host = new HeadlessHost([new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), level], new HostOptions { store = store, screenWidth = screenWidth, screenHeight = screenHeight });
         Director = new AutoplayDirector(Host, Host.Script!, levelsToComplete: 1);
     }
 

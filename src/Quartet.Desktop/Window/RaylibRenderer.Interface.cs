@@ -14,7 +14,8 @@ internal sealed unsafe partial class RaylibRenderer
     private readonly Vector2[] fill = new Vector2[Image.MaxFillPoints];
     private int screenHeight;
 
-    private void DrawInterface(DrawList list)
+    /// <summary>The interface pass on its own (the window benchmark's bare loop draws the interface with it).</summary>
+    internal void DrawInterface(DrawList list)
     {
         screenHeight = list.screenHeight;
         var items = list.interfaceItems;

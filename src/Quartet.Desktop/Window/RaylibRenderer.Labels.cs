@@ -7,9 +7,13 @@ namespace Quartet.Desktop.Window;
 /// <summary>World labels as camera-facing glyph quads.</summary>
 internal sealed unsafe partial class RaylibRenderer
 {
+    /// <summary>A label whose line is fewer pixels tall than this is not drawn.</summary>
+    private const float SmallestLabelPixels = 3f;
+
     /// <summary>
     /// A world label as glyph quads facing the camera, hidden where nearer solid surfaces cover it. Its block of
     /// lines is placed by the anchor on the label's position; a line is as tall as the label's line height.
+    /// Labels out of view or too small to read are skipped.
     /// </summary>
     private void DrawLabel(in DrawItem item, TextMesh label)
     {
@@ -25,9 +29,20 @@ internal sealed unsafe partial class RaylibRenderer
         var col = (int)label.anchor % 3;
         var row = (int)label.anchor / 3;
         var lines = 1;
-        for (var i = 0; i < text.Length; i++)
+        var longest = 0;
+        for (int i = 0, run = 0; i < text.Length; i++)
         {
+            run = text[i] == '\n' ? 0 : run + 1;
             lines += text[i] == '\n' ? 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+
+        // Skipped when out of view, or when a line would be too few pixels tall to read.
+        var lineHeight = k * font.BaseSize;
+        var reach = lineHeight * (lines + longest);
+        if (!view.Sphere(item.world.Translation, reach, out var pixels) || pixels * lineHeight / (2f * reach) < SmallestLabelPixels)
+        {
+            return;
         }
 
         var p = Mirror(item.world.Translation);

@@ -54,13 +54,30 @@ internal sealed unsafe partial class RaylibRenderer
         }
 
         boundMaterial = null;
-
         var items = list.worldItems;
+        DrawOpaque(items, list.opaqueItemCount);
+
+        // Blended items, far to near, test against what is drawn but do not hide one another. Blob shadows lie
+        // on the ground under all of them, so they go first, together.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawShadows(items[list.opaqueItemCount..]);
+        DrawBlendedItems(items[list.opaqueItemCount..]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOpaque(ReadOnlySpan<DrawItem> items, int count)
+    {
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        for (var i = 0; i < list.opaqueItemCount;)
+        for (var i = 0; i < count;)
         {
-            var run = RunLength(items, i, list.opaqueItemCount);
+            var run = RunLength(items, i, count);
             if (run > 1)
             {
                 DrawInstanced(items.Slice(i, run));
@@ -72,11 +89,11 @@ internal sealed unsafe partial class RaylibRenderer
 
             i += run;
         }
+    }
 
-        // Blended items, far to near, test against what is drawn but do not hide one another.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        for (var i = list.opaqueItemCount; i < items.Length; i++)
+    private void DrawBlendedItems(ReadOnlySpan<DrawItem> items)
+    {
+        for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             switch (item.kind)
@@ -85,7 +102,7 @@ internal sealed unsafe partial class RaylibRenderer
                     Rlgl.EnableBackfaceCulling();
                     DrawMesh(in item, detail);
                     break;
-                case DrawItemKind.Mesh:
+                case DrawItemKind.Mesh or DrawItemKind.Shadow:
                     break;
                 case DrawItemKind.Label:
                     Rlgl.DisableBackfaceCulling();
@@ -97,12 +114,6 @@ internal sealed unsafe partial class RaylibRenderer
                     break;
             }
         }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
     }
 
     private void DrawBlended(in DrawItem item)
@@ -117,9 +128,6 @@ internal sealed unsafe partial class RaylibRenderer
                 break;
             case DrawItemKind.Particles:
                 DrawParticles(item.particles!);
-                break;
-            case DrawItemKind.Shadow:
-                DrawShadow(in item);
                 break;
         }
     }

@@ -4,8 +4,8 @@ using Quartet.Platform.Rendering;
 namespace Quartet.Desktop.Window;
 
 /// <summary>
-/// The view pyramid of one frame: which mesh items can be seen at all, and which round built-in shapes are
-/// small enough on screen to be drawn with their coarse mesh.
+/// The view pyramid of one frame: which items can be seen at all (inside the view and at least a pixel or two
+/// across), and which round built-in shapes are small enough on screen to be drawn with their coarse mesh.
 /// </summary>
 internal readonly struct ViewCulling
 {
@@ -14,6 +14,9 @@ internal readonly struct ViewCulling
 
     /// <summary>Round shapes smaller than this on screen (pixels across) get the coarsest mesh.</summary>
     public const float CoarsestBelowPixels = 90f;
+
+    /// <summary>Anything smaller than this on screen (pixels across) is not drawn: it would not cover a pixel.</summary>
+    public const float SmallestPixels = 1.5f;
 
     private readonly ViewFrustum frustum;
     private readonly float focal;
@@ -25,7 +28,8 @@ internal readonly struct ViewCulling
     }
 
     /// <summary>
-    /// False when the item's bounding sphere lies wholly behind the camera, beyond its far plane or beyond a side of the view;
+    /// False when the item's bounding sphere lies wholly behind the camera, beyond its far plane or beyond a side of
+    /// the view, or is smaller on screen than <see cref="SmallestPixels"/>;
     /// <paramref name="detail"/> is the level of detail its size on screen calls for (0 finest; always 0
     /// for shapes that are not round).
     /// </summary>
@@ -38,24 +42,35 @@ internal readonly struct ViewCulling
         }
 
         var m = item.world;
-        var scale = MathF.Sqrt(MathF.Max(MathF.Max(
-            (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
-            (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
-            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
         var b = item.mesh.bounds;
-        var radius = b.extents.Length() * scale;
-        var v = frustum.ToView(Vector3.Transform(b.center, m));
-        if (!frustum.SeesInView(v, radius))
+        var radius = b.extents.Length() * MaxScale(in m);
+        if (!Sphere(Vector3.Transform(b.center, m), radius, out var pixels))
         {
             return false;
         }
 
-        if (item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder && v.Z > radius)
+        if (item.mesh.primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)
         {
-            var pixels = 2f * radius * focal / v.Z;
             detail = pixels >= FinestFromPixels ? 0 : pixels >= CoarsestBelowPixels ? 1 : 2;
         }
 
         return true;
     }
+
+    /// <summary>
+    /// False when the sphere lies wholly outside the view or is smaller on screen than <see cref="SmallestPixels"/>;
+    /// <paramref name="pixels"/> is how many pixels across it is (infinite when the camera is inside it).
+    /// </summary>
+    public readonly bool Sphere(Vector3 center, float radius, out float pixels)
+    {
+        var v = frustum.ToView(center);
+        pixels = v.Z > radius ? 2f * radius * focal / v.Z : float.PositiveInfinity;
+        return pixels >= SmallestPixels && frustum.SeesInView(v, radius);
+    }
+
+    /// <summary>The largest scale of a placement's three axes.</summary>
+    public static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(MathF.Max(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+        (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
 }

@@ -26,11 +26,19 @@ public sealed class ViewCullingTests
     [InlineData(40f, 0f, 10f, false)] // far off to the right
     [InlineData(0f, -40f, 10f, false)] // far below
     [InlineData(3.5f, 0f, 10f, true)] // past the right edge by less than its size: still partly seen
-    [InlineData(0f, 0f, 1001f, false)] // beyond the far plane
-    [InlineData(0f, 0f, 1000.5f, true)] // straddles the far plane
     public void Items_wholly_outside_the_view_are_not_drawn(float x, float y, float z, bool visible)
     {
         Assert.Equal(visible, View.Visible(Item(PrimitiveType.Cube, new Vector3(x, y, z)), out _));
+    }
+
+    [Theory]
+    [InlineData(600f, 1f, true)] // a unit cube about 2.4 pixels across
+    [InlineData(980f, 1f, false)] // under 1.5 pixels across: it would not cover a pixel
+    [InlineData(1003f, 10f, true)] // straddles the far plane
+    [InlineData(1020f, 10f, false)] // wholly beyond the far plane
+    public void Items_beyond_the_far_plane_or_smaller_than_a_pixel_or_two_are_not_drawn(float distance, float scale, bool visible)
+    {
+        Assert.Equal(visible, View.Visible(Item(PrimitiveType.Cube, new Vector3(0f, 0f, distance), scale), out _));
     }
 
     [Theory]
