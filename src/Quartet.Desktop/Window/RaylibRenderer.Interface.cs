@@ -111,8 +111,10 @@ internal sealed unsafe partial class RaylibRenderer
     private void DrawFan(in UiDrawItem item, Image image, int n, RColor colour)
     {
         var texId = image.sprite is { } sprite ? textures.Get(sprite.texture).Id : Rlgl.GetTextureIdDefault();
-        Rlgl.SetTexture(texId);
+        // The texture is set after Begin: a Begin that changes the draw mode starts a draw call with the
+        // default texture, which would paint the whole fan in plain colour.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (var i = 1; i + 1 < n; i++)
         {

@@ -2,13 +2,15 @@ using Quartet.Game.Components;
 using Quartet.Game.Levels.PhotoPlacement;
 using Quartet.Platform.Core;
 using Quartet.Platform.Grid;
+using Quartet.Platform.Maths;
 
 namespace Quartet.Game.Scenes.PhotoPlacement;
 
 /// <summary>
 /// Marks on its tile map the cells a held prop would take where it is heading: in the free tile while none of
 /// them is taken, in the blocked tile when a release there would not put it down. Nothing is marked while no
-/// prop is held. The tile map is rewritten only when the marked block changes.
+/// prop is held. The tile map is rewritten only when the marked block changes. The held prop's model is
+/// lifted a little off the board, so that the marked cells show beneath it.
 /// </summary>
 public sealed class PhotoHoldHighlight : Behaviour
 {
@@ -18,15 +20,28 @@ public sealed class PhotoHoldHighlight : Behaviour
 
     public Tile? blockedTile;
 
+    /// <summary>How high a held prop's model floats over the board.</summary>
+    public const float LiftHeight = 0.5f;
+
     private Frame_ObjectMover[] movers = [];
+    private Transform?[] models = [];
     private BoundsInt shown;
     private bool shownBlocked;
     private bool showing;
 
-    protected override void Start() => movers = [.. FindObjectsOfType<Frame_ObjectMover>()];
+    protected override void Start()
+    {
+        movers = [.. FindObjectsOfType<Frame_ObjectMover>()];
+        models = new Transform?[movers.Length];
+        for (var i = 0; i < movers.Length; i++)
+        {
+            models[i] = movers[i].transform.Find("Model");
+        }
+    }
 
     protected override void LateUpdate()
     {
+        Lift();
         var board = SameHost.Of(Frame_SnapSystem.Instance, Host);
         var held = Held();
         if (highlight is null || board?.gridLayout is null || held is null)
@@ -60,6 +75,27 @@ public sealed class PhotoHoldHighlight : Behaviour
         shown = block;
         shownBlocked = blocked;
         showing = true;
+    }
+
+    /// <summary>Eases each prop's model toward its lifted height while held and back down once let go.</summary>
+    private void Lift()
+    {
+        var step = Time.deltaTime * 4f;
+        for (var i = 0; i < movers.Length; i++)
+        {
+            var model = models[i];
+            if (model is null || !movers[i].isLive)
+            {
+                continue;
+            }
+
+            var p = model.localPosition;
+            var goal = movers[i].isHeld ? LiftHeight : 0f;
+            if (p.Y != goal)
+            {
+                model.localPosition = p with { Y = Mathf.MoveTowards(p.Y, goal, step) };
+            }
+        }
     }
 
     private Frame_ObjectMover? Held()

@@ -56,10 +56,10 @@ internal sealed class PhotoPalette
     public static readonly Color RoomSky = Color.FromHex("#F3CDB6");
 
     /// <summary>The held prop's highlight where it can be put down.</summary>
-    public static readonly Color HoldFree = new(1f, 1f, 1f, 0.45f);
+    public static readonly Color HoldFree = new(1f, 0.84f, 0.25f, 0.7f);
 
     /// <summary>The held prop's highlight over a taken cell, where it cannot be put down.</summary>
-    public static readonly Color HoldBlocked = new(1f, 0.35f, 0.35f, 0.5f);
+    public static readonly Color HoldBlocked = new(1f, 0.3f, 0.3f, 0.7f);
 
     /// <summary>Taken cells in the developer view.</summary>
     public static readonly Color Taken = new(0.2f, 0.35f, 1f, 0.35f);
