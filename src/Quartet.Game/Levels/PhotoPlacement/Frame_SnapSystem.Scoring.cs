@@ -22,6 +22,9 @@ public sealed partial class Frame_SnapSystem
     /// <summary>Smooth time of the ring fill, in seconds.</summary>
     public const float RingSmoothTime = 0.2f;
 
+    /// <summary>Every text the count-up can show, by stars (1 to 3) and percentage, made once so that counting makes no text.</summary>
+    private static readonly string[][] CountTexts = MakeCountTexts();
+
     private Frame_PlacableObject[] elements = [];
     private int accuracy;
     private float ringFillVelo;
@@ -103,6 +106,27 @@ public sealed partial class Frame_SnapSystem
         }
     }
 
+    /// <summary>The percentage, "% " and the praise: "66% Almost There".</summary>
+    private static string CountText(int percent, int stars, string label) =>
+        stars is >= 1 and <= 3 && percent is >= 0 and <= 100
+            ? CountTexts[stars - 1][percent]
+            : percent.ToString(CultureInfo.InvariantCulture) + "% " + label;
+
+    private static string[][] MakeCountTexts()
+    {
+        var texts = new string[3][];
+        for (var stars = 1; stars <= 3; stars++)
+        {
+            texts[stars - 1] = new string[101];
+            for (var percent = 0; percent <= 100; percent++)
+            {
+                texts[stars - 1][percent] = percent.ToString(CultureInfo.InvariantCulture) + "% " + PraiseFor(stars);
+            }
+        }
+
+        return texts;
+    }
+
     /// <summary>Counts the result text up from 0 to <paramref name="match"/> "% " and the praise over about a second.</summary>
     private IEnumerator _UpdateLvlCompleteTxt(int match, int stars)
     {
@@ -114,7 +138,7 @@ public sealed partial class Frame_SnapSystem
             t += Time.deltaTime;
             if (text is not null)
             {
-                text.text = ((int)(MathF.Min(t, 1f) * match)).ToString(CultureInfo.InvariantCulture) + "% " + label;
+                text.text = CountText((int)(MathF.Min(t, 1f) * match), stars, label);
             }
 
             yield return null;
