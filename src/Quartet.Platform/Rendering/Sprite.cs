@@ -61,7 +61,7 @@ public sealed class Sprite
     /// <summary>A sprite from the bytes of a PNG image.</summary>
     /// <exception cref="FormatException">The bytes are not a PNG image this reader supports.</exception>
     public static Sprite FromPng(ReadOnlySpan<byte> png, float pixelsPerUnit = 100f, string name = "Sprite") =>
-        new(PngDecoder.Decode(png), pixelsPerUnit) { name = name };
+        new(PngImage.Decode(png), pixelsPerUnit) { name = name };
 
     /// <summary>A filled rectangle with rounded corners and soft (anti-aliased) edges.</summary>
     public static Sprite RoundedRect(int width, int height, float radius, Color color, float pixelsPerUnit = 100f)

@@ -8,6 +8,7 @@ namespace Quartet.Platform.Tests.Rendering;
 
 public sealed class SpriteTests
 {
+
     /// <summary>Writes a PNG of 8-bit RGBA rows, each row with the given filter byte applied (0 none, 1 sub, 2 up).</summary>
     private static byte[] Png(int w, int h, byte[] rgba, byte[] filters)
     {
@@ -25,10 +26,16 @@ public sealed class SpriteTests
             }
         }
 
+        return Png(w, h, 8, 6, false, raw.ToArray());
+    }
+
+    /// <summary>A PNG of the given kind around <paramref name="raw"/>, its scanlines (each led by its filter byte) before compression.</summary>
+    private static byte[] Png(int w, int h, byte bitDepth, byte colorType, bool interlaced, byte[] raw, params (string type, byte[] data)[] before)
+    {
         var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Optimal, true))
         {
-            zs.Write(raw.ToArray());
+            zs.Write(raw);
         }
 
         var png = new MemoryStream();
@@ -36,9 +43,15 @@ public sealed class SpriteTests
         var header = new byte[13];
         BinaryPrimitives.WriteUInt32BigEndian(header, (uint)w);
         BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)h);
-        header[8] = 8;
-        header[9] = 6;
+        header[8] = bitDepth;
+        header[9] = colorType;
+        header[12] = interlaced ? (byte)1 : (byte)0;
         Chunk(png, "IHDR", header);
+        foreach (var (type, data) in before)
+        {
+            Chunk(png, type, data);
+        }
+
         Chunk(png, "IDAT", z.ToArray());
         Chunk(png, "IEND", []);
         return png.ToArray();
@@ -85,6 +98,62 @@ public sealed class SpriteTests
         Assert.Equal(rgba, sprite.texture.pixels);
         Assert.Equal(Color.red, sprite.texture.GetPixel(0, 0));
         Assert.Equal(3 / 50f, sprite.size.X, 5);
+    }
+
+    /// <summary>
+    /// 2 × 2 images of the other kinds a PNG file can be, unfiltered; each reads back as the same RGBA
+    /// pixels, top row first: (10, 20, 30, 255) (40, 50, 60, 128) / (70, 80, 90, 255) (0, 0, 0, 0),
+    /// or its grey equivalent.
+    /// </summary>
+    public static TheoryData<string, byte[], byte[]> Kinds() => new()
+    {
+        {
+            "grey",
+            Png(2, 2, 8, 0, false, [0, 10, 40, 0, 70, 0]),
+            [10, 10, 10, 255, 40, 40, 40, 255, 70, 70, 70, 255, 0, 0, 0, 255]
+        },
+        {
+            "grey with alpha",
+            Png(2, 2, 8, 4, false, [0, 10, 255, 40, 128, 0, 70, 255, 0, 0]),
+            [10, 10, 10, 255, 40, 40, 40, 128, 70, 70, 70, 255, 0, 0, 0, 0]
+        },
+        {
+            "16 bits a channel",
+            Png(2, 2, 16, 6, false,
+            [
+                0, 10, 1, 20, 2, 30, 3, 255, 255, 40, 4, 50, 5, 60, 6, 128, 7,
+                0, 70, 8, 80, 9, 90, 10, 255, 255, 0, 11, 0, 12, 0, 13, 0, 14,
+            ]),
+            [10, 20, 30, 255, 40, 50, 60, 128, 70, 80, 90, 255, 0, 0, 0, 0]
+        },
+        {
+            "palette with transparency",
+            Png(2, 2, 8, 3, false, [0, 0, 1, 0, 2, 3], ("PLTE", [10, 20, 30, 40, 50, 60, 70, 80, 90, 0, 0, 0]), ("tRNS", [255, 128, 255, 0])),
+            [10, 20, 30, 255, 40, 50, 60, 128, 70, 80, 90, 255, 0, 0, 0, 0]
+        },
+        {
+            // Adam7: the first pass holds the top-left pixel, the sixth the top-right, the seventh the bottom row.
+            "interlaced",
+            Png(2, 2, 8, 6, true, [0, 10, 20, 30, 255, 0, 40, 50, 60, 128, 0, 70, 80, 90, 255, 0, 0, 0, 0]),
+            [10, 20, 30, 255, 40, 50, 60, 128, 70, 80, 90, 255, 0, 0, 0, 0]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_of_png_reads_back_as_rgba_top_row_first(string kind, byte[] png, byte[] rgba)
+    {
+        var sprite = Sprite.FromPng(png, name: kind);
+        Assert.Equal((2, 2), (sprite.texture.width, sprite.texture.height));
+        Assert.Equal(rgba, sprite.texture.pixels);
+    }
+
+    [Fact]
+    public void An_image_larger_than_the_game_draws_is_refused_before_it_is_decoded()
+    {
+        var huge = Png(PngImage.MaxSide + 1, 1, 8, 0, false, [0, 0]);
+        var e = Assert.Throws<FormatException>(() => Sprite.FromPng(huge));
+        Assert.Contains("larger than", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]
