@@ -76,7 +76,7 @@ public sealed class Frame_PlacableObject : Behaviour
         var c1 = layout.WorldToCell(transform.TransformPoint(vertices[1]) + shift);
         var c3 = layout.WorldToCell(transform.TransformPoint(vertices[3]) + shift);
         size = new Vector3Int(Math.Abs(c0.x - c1.x), Math.Abs(c0.y - c3.y), 1);
-        UpdateCells(c0);
+        UpdateCells(layout.WorldToCell(GetStartPosition() + shift));
     }
 
     /// <summary>The start corner (corner 0) in world space; also refreshes <see cref="startPosOffset"/>.</summary>

@@ -25,6 +25,7 @@ public sealed class PhotoHoldHighlight : Behaviour
 
     private Frame_ObjectMover[] movers = [];
     private Transform?[] models = [];
+    private Frame_ObjectMover? lastHeld;
     private BoundsInt shown;
     private bool shownBlocked;
     private bool showing;
@@ -44,7 +45,11 @@ public sealed class PhotoHoldHighlight : Behaviour
         Lift();
         var board = SameHost.Of(Frame_SnapSystem.Instance, Host);
         var held = Held();
-        if (highlight is null || board?.gridLayout is null || held is null)
+
+        // In the frame of the press the prop still holds its own cells; its first drag step frees them.
+        var pressedNow = held != lastHeld;
+        lastHeld = held;
+        if (highlight is null || board?.gridLayout is null || held is null || pressedNow)
         {
             if (showing)
             {
@@ -61,8 +66,7 @@ public sealed class PhotoHoldHighlight : Behaviour
         var blocked = false;
         for (var i = 0; i < block.volume && !blocked; i++)
         {
-            var cell = block.CellAt(i);
-            blocked = !board.CheckIfTileIsAvailable(cell) && Array.IndexOf(prop.cells, cell) < 0;
+            blocked = !board.CheckIfTileIsAvailable(block.CellAt(i));
         }
 
         if (showing && block == shown && blocked == shownBlocked)

@@ -62,7 +62,7 @@ internal sealed class PhotoPalette
     public static readonly Color HoldBlocked = new(1f, 0.3f, 0.3f, 0.7f);
 
     /// <summary>Taken cells in the developer view.</summary>
-    public static readonly Color Taken = new(0.2f, 0.35f, 1f, 0.35f);
+    public static readonly Color Taken = new(0.2f, 0.35f, 1f, 0.55f);
 
     /// <summary>How strongly a prop's place on the board is marked: its colour at this opacity.</summary>
     public const float GhostAlpha = 0.38f;
