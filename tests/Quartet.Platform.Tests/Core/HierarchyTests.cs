@@ -57,6 +57,40 @@ public sealed class HierarchyTests
         AssertNear(new Vector3(0, 90, 0), child.transform.eulerAngles);
     }
 
+    public static TheoryData<string, Action<Transform, Transform>, Vector3> RootMoves() => new()
+    {
+        { "moved", static (root, _) => root.position = new Vector3(5, 0, 0), new Vector3(5, 1, 1) },
+        { "turned", static (root, _) => root.localEulerAngles = new Vector3(0, 90, 0), new Vector3(1, 1, 0) },
+        { "scaled", static (root, _) => root.localScale = new Vector3(2, 2, 2), new Vector3(0, 2, 2) },
+        { "placed under a moved object", static (root, other) => root.SetParent(other, false), new Vector3(0, 1, 4) },
+    };
+
+    /// <summary>The grandchild's world placement has been read (and kept) before its root changes; it must follow all the same.</summary>
+    [Theory]
+    [MemberData(nameof(RootMoves))]
+    public void A_descendant_whose_world_placement_was_read_follows_its_root(string how, Action<Transform, Transform> move, Vector3 expected)
+    {
+        Transform root = null!, grandchild = null!, other = null!;
+        Fixture.Host(h =>
+        {
+            root = Fixture.Object(h, "root").transform;
+            var child = Fixture.Object(h, "child", root).transform;
+            child.localPosition = new Vector3(0, 1, 0);
+            grandchild = Fixture.Object(h, "grandchild", child).transform;
+            grandchild.localPosition = new Vector3(0, 0, 1);
+            other = Fixture.Object(h, "other").transform;
+            other.position = new Vector3(0, 0, 3);
+        });
+        AssertNear(new Vector3(0, 1, 1), grandchild.position);
+        _ = other.position;
+        grandchild.hasChanged = false;
+
+        move(root, other);
+
+        Assert.True(Vector3.Distance(expected, grandchild.position) < 1e-3f, $"{how}: expected {expected}, got {grandchild.position}");
+        Assert.True(grandchild.hasChanged, how);
+    }
+
     [Fact]
     public void A_template_copy_gets_its_own_objects_components_and_hooks()
     {

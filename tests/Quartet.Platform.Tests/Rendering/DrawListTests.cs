@@ -77,6 +77,28 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void See_through_items_are_drawn_far_to_near_whatever_order_they_were_made_in()
+    {
+        var host = Fixture.Host(h =>
+        {
+            var cam = new GameObject(h, "cam") { tag = "MainCamera" };
+            cam.transform.position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>();
+            foreach (var (name, z) in new[] { ("near", 0f), ("far", 20f), ("middle", 10f) })
+            {
+                var go = Primitives.Create(h, PrimitiveType.Sphere, name, null, new Color(1, 1, 1, 0.5f));
+                go.transform.position = new Vector3(0, 0, z);
+            }
+        });
+        host.Step();
+        var list = DrawList.For(host);
+        list.Gather();
+
+        var blended = list.worldItems[list.opaqueItemCount..];
+        Assert.Equal(["far", "middle", "near"], blended.ToArray().Select(i => i.renderer!.name));
+    }
+
+    [Fact]
     public void Deactivating_or_disabling_takes_things_out_of_the_list_and_enabling_brings_them_back()
     {
         var (host, _, _) = Scene();
