@@ -5,7 +5,8 @@ namespace Quartet.Platform.Audio;
 /// <summary>
 /// The host's audio: the playing sources, advanced once a frame in real time, the backend that makes them
 /// heard (none when headless or without a sound device) and the game's synthesized sounds, made at their
-/// first use and kept for the life of the host.
+/// first use and kept for the life of the host; a sound's samples are only synthesized when a sound device
+/// first reads them.
 /// </summary>
 public sealed class AudioSystem : IAfterUpdateSystem
 {

@@ -11,8 +11,30 @@ public static class GameSounds
     private const float E6 = 1318.5f;
     private const float G6 = 1568f;
 
-    /// <summary>Synthesizes <paramref name="sound"/> anew.</summary>
-    public static AudioClip Create(GameSound sound) => sound switch
+    /// <summary>Each sound's name and length in seconds, in the order of <see cref="GameSound"/>.</summary>
+    private static readonly (string name, float seconds)[] Recipes =
+    [
+        ("ripple", 0.4f), ("spray", 0.7f), ("splash", 0.6f), ("dip out", 0.25f), ("steam", 1.2f), ("steam puff", 0.3f),
+        ("can shake", 0.55f), ("stamp", 0.25f), ("level complete", 1.1f), ("star", 0.45f), ("star burst", 0.6f),
+        ("cash counter", 0.35f), ("percentage counter", 0.05f), ("cheer", 1.6f), ("confetti", 0.8f), ("sold", 0.8f),
+        ("customer", 0.7f), ("click", 0.06f),
+    ];
+
+    /// <summary>The clip of <paramref name="sound"/>, synthesized when its samples are first read.</summary>
+    public static AudioClip Create(GameSound sound)
+    {
+        if (!Enum.IsDefined(sound))
+        {
+            throw new ArgumentOutOfRangeException(nameof(sound), sound, "unknown sound");
+        }
+
+        var (name, seconds) = Recipes[(int)sound];
+        var count = (int)MathF.Ceiling(seconds * AudioSynth.DefaultSampleRate);
+        return new AudioClip(name, count, AudioSynth.DefaultSampleRate, () => Synthesize(sound).samples.ToArray());
+    }
+
+    /// <summary>Synthesizes <paramref name="sound"/> anew, at once.</summary>
+    public static AudioClip Synthesize(GameSound sound) => sound switch
     {
         GameSound.Ripple => Ripple(),
         GameSound.Spray => Spray(),

@@ -42,6 +42,13 @@ public sealed class Sprite
         return new Sprite(t, pixelsPerUnit);
     }
 
+    /// <summary>A sprite whose pixels <paramref name="paint"/> makes the first time it is drawn.</summary>
+    public static Sprite Create(int width, int height, Func<Color[]> paint, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Sprite(new Texture(width, height, paint), pixelsPerUnit);
+    }
+
     /// <summary>A sprite from a PNG file; null (with a log line) when the file cannot be read or decoded.</summary>
     public static Sprite? LoadPng(string path, Diagnostics.Log log, float pixelsPerUnit = 100f)
     {

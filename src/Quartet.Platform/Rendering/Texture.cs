@@ -8,13 +8,27 @@ namespace Quartet.Platform.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? data;
+    private Func<Color[]>? paint;
+
     public Texture(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.width = width;
         this.height = height;
-        pixels = new byte[width * height * 4];
+        data = new byte[width * height * 4];
+    }
+
+    /// <summary>An image that <paramref name="painter"/> paints the first time its pixels are read (by the backend, when it is first drawn).</summary>
+    public Texture(int width, int height, Func<Color[]> painter)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(painter);
+        this.width = width;
+        this.height = height;
+        paint = painter;
     }
 
     public string name { get; set; } = "Texture";
@@ -23,8 +37,25 @@ public sealed class Texture
 
     public int height { get; }
 
-    /// <summary>RGBA, 4 bytes a pixel, the top row first.</summary>
-    public byte[] pixels { get; }
+    /// <summary>RGBA, 4 bytes a pixel, the top row first (painted now if the image is painted on first use).</summary>
+    public byte[] pixels
+    {
+        get
+        {
+            if (data is null)
+            {
+                var painter = paint!;
+                paint = null;
+                data = new byte[width * height * 4];
+                SetPixels(painter());
+            }
+
+            return data;
+        }
+    }
+
+    /// <summary>False while an image painted on first use has not been painted yet.</summary>
+    public bool isPainted => data is not null;
 
     /// <summary>Smooth (bilinear) sampling instead of nearest pixel.</summary>
     public bool smooth { get; set; } = true;
@@ -56,6 +87,9 @@ public sealed class Texture
             throw new ArgumentException($"expected {width * height} pixels for {width}x{height}, got {colors.Length}", nameof(colors));
         }
 
+        paint = null;
+        data ??= new byte[width * height * 4];
+        var pixels = data;
         for (var i = 0; i < colors.Length; i++)
         {
             var c = colors[i];

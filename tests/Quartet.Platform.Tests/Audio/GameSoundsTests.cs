@@ -1,4 +1,5 @@
 using Quartet.Platform.Audio;
+using Quartet.Platform.Core;
 
 namespace Quartet.Platform.Tests.Audio;
 
@@ -20,6 +21,9 @@ public sealed class GameSoundsTests
     public void Every_sound_is_short_audible_within_full_scale_and_the_same_each_time(GameSound sound)
     {
         var clip = GameSounds.Create(sound);
+        var made = GameSounds.Synthesize(sound);
+        Assert.False(clip.isSynthesized);
+        Assert.Equal((made.name, made.samplesCount, made.sampleRate), (clip.name, clip.samplesCount, clip.sampleRate));
         Assert.InRange(clip.length, 0.04f, 2f);
         var peak = 0f;
         var energy = 0.0;
@@ -32,14 +36,25 @@ public sealed class GameSoundsTests
 
         Assert.InRange(peak, 0.05f, AudioSynth.Headroom + 1e-6f);
         Assert.True(Math.Sqrt(energy / clip.samplesCount) > 0.01, "the sound is nearly silent");
-        Assert.True(clip.samples.Span.SequenceEqual(GameSounds.Create(sound).samples.Span));
+        Assert.True(clip.isSynthesized);
+        Assert.True(clip.samples.Span.SequenceEqual(made.samples.Span));
     }
 
     [Fact]
-    public void The_host_makes_each_sound_once()
+    public void The_host_makes_each_sound_once_and_without_a_sound_device_plays_it_through_unsynthesized()
     {
-        var host = Fixture.Host(_ => { });
-        Assert.Same(host.Audio.GetClip(GameSound.Click), host.Audio.GetClip(GameSound.Click));
+        AudioSource source = null!;
+        var host = Fixture.Host(h => source = new GameObject(h, "speaker").AddComponent<AudioSource>());
+        var clip = host.Audio.GetClip(GameSound.LevelComplete);
+        Assert.Same(clip, host.Audio.GetClip(GameSound.LevelComplete));
+
+        source.clip = clip;
+        source.Play();
+        host.StepSeconds(0.5f);
+        Assert.True(source.isPlaying);
+        host.StepSeconds(0.7f);
+        Assert.False(source.isPlaying);
+        Assert.False(clip.isSynthesized);
     }
 
     [Fact]

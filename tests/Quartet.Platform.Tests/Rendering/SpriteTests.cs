@@ -186,4 +186,26 @@ public sealed class SpriteTests
         Assert.Equal(0f, panel.GetPixel(0, 0).a);
         Assert.Equal(1f, panel.GetPixel(32, 0).a);
     }
+
+    [Fact]
+    public void A_sprite_painted_on_first_use_paints_once_when_its_pixels_are_read_and_not_at_all_when_they_are_written_first()
+    {
+        var painted = 0;
+        Color[] Paint()
+        {
+            painted++;
+            return [Color.red, Color.green, Color.blue, Color.white];
+        }
+
+        var sprite = Sprite.Create(2, 2, Paint);
+        Assert.Equal((2, 2, false, 0), (sprite.texture.width, sprite.texture.height, sprite.texture.isPainted, painted));
+        Assert.Equal(Color.green, sprite.texture.GetPixel(1, 0));
+        Assert.Equal(Color.blue, sprite.texture.GetPixel(0, 1));
+        Assert.Equal(1, painted);
+
+        var written = Sprite.Create(2, 2, Paint).texture;
+        written.SetPixels([Color.black, Color.black, Color.black, Color.black]);
+        Assert.Equal((Color.black, 1), (written.GetPixel(1, 1), painted));
+    }
 }
+

@@ -4,7 +4,10 @@ using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Scenes.Shell;
 
-/// <summary>The shell's icons, painted once per host and shared by every scene's interface.</summary>
+/// <summary>
+/// The shell's icons, made once per host and shared by every scene's interface; each is painted the first
+/// time it is drawn, so a run without a window paints none.
+/// </summary>
 internal sealed class ShellArt
 {
     private const int IconSize = 128;
@@ -26,9 +29,9 @@ internal sealed class ShellArt
         tree = Icon("Tree", IconPainter.Tree);
         plush = Icon("Plush", IconPainter.Plush);
         pose = Icon("Pose", IconPainter.Pose);
-        ring = Sprite.Create(256, 256, IconPainter.Paint(256, IconPainter.ThickRing));
+        ring = Sprite.Create(256, 256, static () => IconPainter.Paint(256, IconPainter.ThickRing));
         ring.name = "Ring";
-        glow = Sprite.Create(128, 128, IconPainter.Glow(128));
+        glow = Sprite.Create(128, 128, static () => IconPainter.Glow(128));
         glow.name = "Glow";
     }
 
@@ -70,7 +73,7 @@ internal sealed class ShellArt
 
     private static Sprite Icon(string name, Func<Vector2, float> shape)
     {
-        var sprite = Sprite.Create(IconSize, IconSize, IconPainter.Paint(IconSize, shape));
+        var sprite = Sprite.Create(IconSize, IconSize, () => IconPainter.Paint(IconSize, shape));
         sprite.name = name;
         return sprite;
     }
