@@ -5,46 +5,76 @@ using Raylib_cs;
 namespace Quartet.Desktop.Window;
 
 /// <summary>
-/// The bundled typeface (regular and bold) at a large base size, with the Latin-1 letters and the
-/// symbols the game shows (÷ × − • … and quotes); raylib's own font stands in when a file is missing.
+/// The bundled typeface (regular and bold) with the Latin-1 letters and the symbols the game shows
+/// (÷ × − • … and quotes), rasterised at a few sizes: text is drawn from the smallest atlas at least as
+/// large as its pixel size, because glyphs scaled far down from a big atlas break up (at a 200 × 300
+/// window "FORMATION 1" read as "FCHMA IONT"). The other sizes are made the first time they are needed.
+/// Each atlas has mipmaps, so world labels seen from afar stay clean too. raylib's own font stands in
+/// when a file is missing.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
+    /// <summary>The largest atlas, used for world labels and for text of this size or more.</summary>
     public const int BaseSize = 96;
 
-    private readonly bool regularLoaded;
-    private readonly bool boldLoaded;
+    /// <summary>Pixel sizes of the atlases, smallest first.</summary>
+    public static readonly int[] AtlasSizes = [12, 16, 20, 26, 34, 46, 64, BaseSize];
+
+    private static readonly int[] Codepoints = MakeCodepoints();
+
+    private readonly Log log;
+    private readonly string?[] paths = new string?[2];
+    private readonly Font?[,] atlases = new Font?[2, AtlasSizes.Length];
+    private readonly Font fallback;
 
     public Fonts(Log log)
     {
+        this.log = log;
         var folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        var codepoints = Codepoints();
-        regularLoaded = TryLoad(Path.Combine(folder, "Comfortaa-Regular.ttf"), codepoints, log, out var r);
-        boldLoaded = TryLoad(Path.Combine(folder, "Comfortaa-Bold.ttf"), codepoints, log, out var b);
-        regular = regularLoaded ? r : Raylib.GetFontDefault();
-        bold = boldLoaded ? b : regular;
+        paths[0] = Existing(Path.Combine(folder, "Comfortaa-Regular.ttf"));
+        paths[1] = Existing(Path.Combine(folder, "Comfortaa-Bold.ttf")) ?? paths[0];
+        fallback = Raylib.GetFontDefault();
+        regular = At(0, AtlasSizes.Length - 1);
+        bold = At(1, AtlasSizes.Length - 1);
     }
 
+    /// <summary>The regular face at <see cref="BaseSize"/>.</summary>
     public Font regular { get; }
 
+    /// <summary>The bold face at <see cref="BaseSize"/>.</summary>
     public Font bold { get; }
 
+    /// <summary>The face at <see cref="BaseSize"/> (world labels).</summary>
     public Font For(FontStyle style) => style == FontStyle.Bold ? bold : regular;
+
+    /// <summary>The face rasterised at the smallest size that is at least <paramref name="pixelSize"/>.</summary>
+    public Font For(FontStyle style, float pixelSize)
+    {
+        var i = 0;
+        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
+        {
+            i++;
+        }
+
+        return At(style == FontStyle.Bold ? 1 : 0, i);
+    }
 
     public void Dispose()
     {
-        if (regularLoaded)
+        // A shared atlas (bold falling back on regular) is unloaded once.
+        var unloaded = new HashSet<uint> { fallback.Texture.Id };
+        foreach (var font in atlases)
         {
-            Raylib.UnloadFont(regular);
+            if (font is { } f && unloaded.Add(f.Texture.Id))
+            {
+                Raylib.UnloadFont(f);
+            }
         }
 
-        if (boldLoaded)
-        {
-            Raylib.UnloadFont(bold);
-        }
+        Array.Clear(atlases);
     }
 
-    private static int[] Codepoints()
+    private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++)
@@ -61,23 +91,55 @@ internal sealed class Fonts : IDisposable
         return [.. list];
     }
 
-    private static bool TryLoad(string path, int[] codepoints, Log log, out Font font)
+    private string? Existing(string path)
     {
-        font = default;
-        if (!File.Exists(path))
+        if (File.Exists(path))
         {
-            log.Error($"font {path} is missing; the built-in font is used instead");
-            return false;
+            return path;
         }
 
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        log.Error($"font {path} is missing; the built-in font is used instead");
+        return null;
+    }
+
+    private Font At(int style, int size)
+    {
+        if (atlases[style, size] is { } loaded)
+        {
+            return loaded;
+        }
+
+        // The bold face falls back on the regular file; both share its atlases then.
+        if (style == 1 && paths[1] == paths[0])
+        {
+            var shared = At(0, size);
+            atlases[1, size] = shared;
+            return shared;
+        }
+
+        var font = Load(paths[style], AtlasSizes[size]);
+        atlases[style, size] = font;
+        return font;
+    }
+
+    private Font Load(string? path, int pixelSize)
+    {
+        if (path is null)
+        {
+            return fallback;
+        }
+
+        var font = Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
-            log.Error($"font {path} could not be loaded; the built-in font is used instead");
-            return false;
+            log.Error($"font {path} could not be loaded at {pixelSize} px; the built-in font is used instead");
+            return fallback;
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return true;
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
     }
 }

@@ -142,18 +142,20 @@ internal sealed unsafe partial class RaylibRenderer
             return;
         }
 
-        var font = fonts.For(text.fontStyle);
         var size = text.fontSize * item.pixelScale;
         if (size < 1f)
         {
             return;
         }
 
+        var font = fonts.For(text.fontStyle, size);
+
         var layout = layouts.Get(text, font, size, item.size.X);
         if (text.shrinkToFit && (layout.widest > item.size.X || layout.lines.Count * size * text.lineSpacing > item.size.Y))
         {
             var k = MathF.Max(0.5f, MathF.Min(item.size.X / MathF.Max(1f, layout.widest), item.size.Y / (layout.lines.Count * size * text.lineSpacing)));
             size = MathF.Floor(size * k);
+            font = fonts.For(text.fontStyle, size);
             layout = layouts.Get(text, font, size, item.size.X);
         }
 

@@ -63,8 +63,13 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         DrawShadows(items[list.opaqueItemCount..]);
-        DrawBlendedItems(items[list.opaqueItemCount..]);
+        var overlays = DrawBlendedItems(items[list.opaqueItemCount..]);
         Rlgl.DrawRenderBatchActive();
+        if (overlays > 0)
+        {
+            DrawOverlayLabels(items[list.opaqueItemCount..]);
+        }
+
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
@@ -91,8 +96,10 @@ internal sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private void DrawBlendedItems(ReadOnlySpan<DrawItem> items)
+    /// <summary>Draws the blended items but the overlay labels, and says how many of those wait.</summary>
+    private int DrawBlendedItems(ReadOnlySpan<DrawItem> items)
     {
+        var overlays = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -104,6 +111,9 @@ internal sealed unsafe partial class RaylibRenderer
                     break;
                 case DrawItemKind.Mesh or DrawItemKind.Shadow:
                     break;
+                case DrawItemKind.Label when ((TextMesh)item.renderer!).overlay:
+                    overlays++;
+                    break;
                 case DrawItemKind.Label:
                     Rlgl.DisableBackfaceCulling();
                     DrawLabel(in item, (TextMesh)item.renderer!);
@@ -114,6 +124,26 @@ internal sealed unsafe partial class RaylibRenderer
                     break;
             }
         }
+
+        return overlays;
+    }
+
+    /// <summary>Labels drawn over the world, far to near, with no depth test.</summary>
+    private void DrawOverlayLabels(ReadOnlySpan<DrawItem> items)
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.kind == DrawItemKind.Label && item.renderer is TextMesh { overlay: true } label)
+            {
+                DrawLabel(in item, label);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawBlended(in DrawItem item)

@@ -32,6 +32,12 @@ public sealed class TextMesh : Renderer
 
     public FontStyle fontStyle { get; set; } = FontStyle.Normal;
 
+    /// <summary>
+    /// Drawn over the world, after everything else, so nearer surfaces never hide it (labels the player
+    /// steers by); such labels still cover one another far to near.
+    /// </summary>
+    public bool overlay { get; set; }
+
     /// <summary>Height of one line in world units, before the object's scale.</summary>
     public float lineHeight => (fontSize <= 0 ? 13 : fontSize) * characterSize * 0.1f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
@@ -112,6 +113,48 @@ public sealed class WindowScreenshotTests : IDisposable
 
         Assert.True(code == 0, error.ToString());
         Assert.True(File.Exists(shot), error.ToString());
+    }
+
+    [DisplayFact]
+    public void An_overlay_label_shows_through_the_surface_in_front_of_it_and_a_plain_one_does_not()
+    {
+        Assert.True(DarkBehindWall(overlay: true) > 100, "the overlay label shows over the wall");
+        Assert.Equal(0, DarkBehindWall(overlay: false));
+    }
+
+    /// <summary>Dark pixels in the middle of the screen, where a black label stands behind a white wall.</summary>
+    private int DarkBehindWall(bool overlay)
+    {
+        var build = new[]
+        {
+            new SceneBuilder("wall", h =>
+            {
+                var cam = new GameObject(h, "Main Camera") { tag = "MainCamera" };
+                cam.transform.position = new Vector3(0f, 0f, -10f);
+                cam.AddComponent<Camera>().backgroundColor = FixtureScene.Sky;
+                var wall = Primitives.Create(h, PrimitiveType.Cube, "Wall", null, Quartet.Platform.Maths.Color.white);
+                wall.transform.localScale = new Vector3(8f, 8f, 0.2f);
+                var label = new GameObject(h, "Label").AddComponent<TextMesh>();
+                label.transform.position = new Vector3(0f, 0f, 3f);
+                label.text = "88";
+                label.fontSize = 30;
+                label.color = new Quartet.Platform.Maths.Color(0f, 0f, 0f, 1f);
+                label.overlay = overlay;
+            }),
+        };
+        var shot = Path.Combine(folder, overlay ? "overlay.png" : "plain.png");
+        var error = new StringWriter();
+        var code = Program.Run(["--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], build, new StringWriter(), error);
+        Assert.True(code == 0, error.ToString());
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            return CountDark(image, new Rect(170, 380, 200, 200));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static int CountDark(Raylib_cs.Image image, Rect r)

@@ -107,4 +107,29 @@ public sealed class TrackPieceTests
         Assert.Equal(1, scene.tree.savedTrees);
         Assert.Equal(Color.white, jack.jackIndexTxt!.color);
     }
+
+    [Fact]
+    public void Each_crush_bursts_into_chips_thumps_a_little_higher_and_shows_the_saved_count_rising()
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 3));
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        var gameplay = scene.Host.World.FindObjectOfType<Quartet.Game.Feedback.Hub_AudioManager>()!.gameplay!;
+        var pitches = new List<float>();
+        foreach (var jack in row)
+        {
+            jack.OnTriggerEnter(scene.tree.treeCollider!);
+            Assert.True(gameplay.isPlaying, "a crush is heard");
+            pitches.Add(gameplay.pitch);
+            scene.Seconds(0.1f);
+        }
+
+        Assert.Equal(["1", "2", "3"], row.Select(j => j.savedTxt!.text));
+        Assert.True(pitches[0] < pitches[1] && pitches[1] < pitches[2], string.Join(", ", pitches));
+        var last = row[^1];
+        var start = last.savedTxt!.transform.localPosition.Y;
+        scene.Seconds(0.4f);
+        Assert.True(last.savedTxt.transform.localPosition.Y > start + 1f, "the count rises from the crush");
+        Assert.True(last.savedTxt.overlay, "the count is never hidden behind the fallen tree");
+        Assert.True(last.squashFX!.GetComponent<ParticleSystem>()!.isPlaying, "the chips fly");
+    }
 }

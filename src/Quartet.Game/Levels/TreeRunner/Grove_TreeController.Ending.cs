@@ -12,6 +12,10 @@ namespace Quartet.Game.Levels.TreeRunner;
 /// <summary>The multiplier ramp, the fall, the crushed lumberjacks and the end of the level.</summary>
 public sealed partial class Grove_TreeController
 {
+    private const float CrushVolume = 0.7f;
+    private const float CrushPitchStep = 0.04f;
+    private const int CrushPitchSteps = 25;
+
     private static readonly Vector3 RampCameraPosition = new(0f, 48.5f, -85.7f);
 
     /// <summary>The reward for <paramref name="trees"/> saved: 50, rising evenly to 500 at 30 trees.</summary>
@@ -53,6 +57,14 @@ public sealed partial class Grove_TreeController
 
         Host.Haptics.PlayPreset(HapticPreset.LightImpact);
         treesSaved++;
+
+        // Each crush is heard, a little higher each time, so the row counts up by ear too.
+        var audio = SameHost.Of(UIController.Instance, Host)?.audio;
+        if (audio?.stampClip is { } thump)
+        {
+            audio.PlayGameplay(thump, CrushVolume, 1f + (CrushPitchStep * MathF.Min(treesSaved, CrushPitchSteps)), false);
+        }
+
         endChecker = StartCoroutine(_EndTimer());
     }
 

@@ -13,7 +13,8 @@ internal static class TreeEffects
 
     public static ParticleSystem WoodChips(GameObject go)
     {
-        var fx = Burst(go, 40, Color.FromHex("#D9A05B"), Color.FromHex("#F7E2B5"), speed: new(8f, 16f), size: new(0.7f, 1.5f), gravity: 2.2f, radius: 3f);
+        // Big enough to read from the camera high above the row.
+        var fx = Burst(go, 60, Color.FromHex("#D9A05B"), Color.FromHex("#F7E2B5"), speed: new(12f, 24f), size: new(2f, 4f), gravity: 2.2f, radius: 4f);
         fx.playOnAwake = true;
         return fx;
     }

@@ -10,6 +10,18 @@ public static partial class TreeLevelBuilder
     /// <summary>How far below the track the lumberjacks' meadow lies.</summary>
     public const float FieldDepth = -8f;
 
+    /// <summary>Height of the top face of the ground the track runs on.</summary>
+    private const float GroundTop = -0.1f;
+
+    /// <summary>How far the cliff's top lies below the ground's top.</summary>
+    private const float CliffSink = 0.05f;
+
+    /// <summary>How far the cliff's face stands in front of the ground's end.</summary>
+    private const float CliffProud = 0.1f;
+
+    /// <summary>Depth of the cliff slab, most of it under the ground's end.</summary>
+    private const float CliffDepth = 0.6f;
+
     /// <summary>How far beyond the first lumberjack the ground goes: room for the longest row.</summary>
     private const float RowRoom = (TreeTrack.MaxLumberjacks * 40f) + 200f;
 
@@ -32,7 +44,10 @@ public static partial class TreeLevelBuilder
 
         // Beyond the last tile the ground drops to the lumberjacks' meadow, so that the fallen tree lies across them.
         const float low = FieldDepth;
-        Slab(host, env, "Cliff", p.barkDark, new Vector3(0f, (low * 0.5f) - 0.1f, cliff + 0.5f), new Vector3(600f, -low, 1f));
+        // The cliff face stands just proud of the ground's end and its top stays under the ground's top, so no
+        // two faces share a plane (shared planes fight for depth and show as a dashed line across the view).
+        const float cliffTop = GroundTop - CliffSink;
+        Slab(host, env, "Cliff", p.barkDark, new Vector3(0f, (cliffTop + low) * 0.5f, cliff + CliffProud - (CliffDepth * 0.5f)), new Vector3(600f, cliffTop - low, CliffDepth));
         Slab(host, env, "Low Ground", p.grass, new Vector3(0f, low - 0.6f, (cliff + far) * 0.5f), new Vector3(600f, 1f, far - cliff));
         Slab(host, env, "Meadow", p.meadow, new Vector3(0f, low - 0.04f, (cliff + far) * 0.5f), new Vector3(40f, 0.08f, far - cliff));
         Slab(host, env, "Path", p.road, new Vector3(0f, low, (cliff + far) * 0.5f), new Vector3(14f, 0.04f, far - cliff));

@@ -52,7 +52,11 @@ internal sealed class TreePalette
 
     public static readonly Color Label = Color.white;
 
-    public static readonly Color DamageLabel = Color.FromHex("#FFE3DF");
+    /// <summary>A strong red that reads on the sand road and on the grass alike.</summary>
+    public static readonly Color DamageLabel = Color.FromHex("#D7263D");
+
+    /// <summary>The count of saved trees that rises from each crushed lumberjack.</summary>
+    public static readonly Color SavedLabel = Color.FromHex("#1B7F3B");
 
     public static readonly Color Leaf = Color.FromHex("#5FCB4A");
 

@@ -11,6 +11,9 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// <summary>The lumberjack of the row at the end: a small chopping figure, its crush effect and its number.</summary>
 internal sealed partial class TreeTemplates
 {
+    /// <summary>Where the count of saved trees appears above a crushed lumberjack's crush point.</summary>
+    private const float SavedLabelHeight = 6f;
+
     private GameObject BuildLumberjack()
     {
         var root = GameObject.CreateTemplate(host, "Lumberjack");
@@ -46,6 +49,8 @@ internal sealed partial class TreeTemplates
         var squash = Empty(root.transform, "SquashFX", new Vector3(0f, 2f, 0f));
         TreeEffects.WoodChips(squash);
         squash.AddComponent<HideOnEnable>().target = chopper.jackIndexTxt.gameObject;
+        chopper.savedTxt = Label(squash.transform, "Saved", new Vector3(0f, SavedLabelHeight, 0f), 64, TreePalette.SavedLabel);
+        chopper.savedTxt.overlay = true;
         squash.SetActive(false);
         chopper.squashFX = squash;
         return root;

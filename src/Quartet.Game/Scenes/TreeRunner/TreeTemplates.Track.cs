@@ -44,6 +44,9 @@ internal sealed partial class TreeTemplates
         option.gateWallSr = Panel(door.transform, "Wall", doorwaySprite, new Vector3(0f, DoorwayHeight * 0.5f, 0f), TreePalette.Positive);
         Panel(option.gateWallSr.transform, "Band", bandSprite, new Vector3(0f, (DoorwayHeight * 0.5f) - 1.6f, -0.05f), TreePalette.Positive);
         option.textLabel = Label(door.transform, "Label", new Vector3(0f, DoorwayHeight * 0.55f, -0.4f), 64, TreePalette.Label);
+
+        // The player steers by these: the tree's crown and the scenery never hide them.
+        option.textLabel.overlay = true;
         return option;
     }
 
@@ -82,7 +85,7 @@ internal sealed partial class TreeTemplates
         Part(saw.transform, PrimitiveType.Cylinder, "Hub", palette.hazardDark, Vector3.Zero, new Vector3(0.25f, 1.6f, 0.25f));
         Part(saw.transform, PrimitiveType.Cube, "Tooth", palette.steelDark, new Vector3(0.46f, 0f, 0f), new Vector3(0.12f, 1.2f, 0.18f));
         Part(saw.transform, PrimitiveType.Cube, "Tooth 2", palette.steelDark, new Vector3(-0.46f, 0f, 0f), new Vector3(0.12f, 1.2f, 0.18f));
-        Label(root.transform, "Damage", new Vector3(0f, 9.6f, 0f), 30, TreePalette.DamageLabel);
+        Label(root.transform, "Damage", new Vector3(0f, 9.6f, 0f), 34, TreePalette.DamageLabel).overlay = true;
         return root;
     }
 }
