@@ -120,10 +120,20 @@ public sealed class MoverTests
         Assert.False(basket.inPlace);
         Assert.True(s.Taken(corner), "the block taken starts at the cell of the start corner where the prop stood");
 
-        // The prop glides on to the target, but its taken cell and grade stay where the release found it.
+        // The prop glides on to the target, but its taken cell and grade stay where the release found it...
         s.Host.StepSeconds(0.5f);
         Assert.Equal(Cell(0, 4), s.PivotCell(basket));
         Assert.False(s.Taken(Cell(0, 4)));
+
+        // ...until it is picked up again, which frees that cell.
+        grip = s.Press(basket);
+        s.DragTo(basket, Cell(0, 4), grip);
+        Assert.False(s.Taken(corner));
+        s.Host.StepSeconds(0.3f);
+        s.Release();
+        Assert.Equal((100, true), (basket.match, basket.inPlace));
+        Assert.True(s.Taken(Cell(0, 4)));
+        Assert.Equal(1, Enumerable.Range(0, 6).Sum(y => s.Taken(Cell(0, y)) ? 1 : 0));
     }
 
     [Fact]

@@ -29,12 +29,14 @@ public sealed class PhotoAutoplayTests
     private static PhotoLevelData Shipped(string file) => PhotoLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, file));
 
     [Theory]
-    [InlineData("photo-01.json")]
-    [InlineData("photo-02.json")]
-    public void The_bot_puts_every_prop_in_place_and_scores_three_stars(string file)
+    [InlineData("photo-01.json", 1f / 60f)]
+    [InlineData("photo-02.json", 1f / 60f)]
+    [InlineData("photo-02.json", 1f / 10f)]
+    [InlineData("photo-02.json", 1f / 3f)]
+    public void The_bot_puts_every_prop_in_place_and_scores_three_stars_at_any_frame_time(string file, float frameTime)
     {
         var data = Shipped(file);
-        var s = new PhotoScene(data, dismissStart: false);
+        var s = new PhotoScene(data, dismissStart: false, frameTime: frameTime);
         var bot = new PhotoPlacementBot();
 
         var level = Play(s, bot);

@@ -23,7 +23,7 @@ namespace Quartet.Game.Tests.PhotoPlacement;
 /// </summary>
 internal sealed class PhotoScene
 {
-    public PhotoScene(PhotoLevelData data, Action<GameHost>? extra = null, bool developerKeys = true, bool dismissStart = true)
+    public PhotoScene(PhotoLevelData data, Action<GameHost>? extra = null, bool developerKeys = true, bool dismissStart = true, float frameTime = HeadlessHost.DefaultFrameTime)
     {
         Data = data;
         Host = new HeadlessHost(
@@ -35,7 +35,8 @@ internal sealed class PhotoScene
                     extra?.Invoke(h);
                 }),
             ],
-            HostOptions.ForTests with { store = Store, analytics = Analytics, developerKeys = developerKeys });
+            HostOptions.ForTests with { store = Store, analytics = Analytics, developerKeys = developerKeys },
+            frameTime);
         Host.Boot(1);
         Host.Step(2);
         if (dismissStart)

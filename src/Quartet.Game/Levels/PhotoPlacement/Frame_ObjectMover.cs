@@ -42,6 +42,11 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
     {
         var board = Board;
         var p = Prop;
+
+        // Drag steps measure the prop where it is heading; a prop let go before it got there is measured again
+        // where it stands, so that its record names the block taken here, which its next pick-up frees.
+        p.CalculateSizeInCell();
+        board.UpdateObjectData(p);
         if (!board.CanBePlaced(p))
         {
             return;
