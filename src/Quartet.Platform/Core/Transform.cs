@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quartet.Platform.Maths;
 
@@ -335,6 +336,7 @@ public sealed class Transform
         hasChanged = true;
         if (dirty)
         {
+            Debug.Assert(ChildrenDirty(), "below a stale transform every transform is stale");
             return;
         }
 
@@ -344,6 +346,19 @@ public sealed class Transform
         {
             children[i].MarkDirty();
         }
+    }
+
+    private bool ChildrenDirty()
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].dirty)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Refresh()
@@ -363,6 +378,7 @@ public sealed class Transform
         {
             worldMatrix = local * parent.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parent.rotation * localRot);
+            Debug.Assert(!parent.dirty, "a transform's placement is worked out from a clean parent");
         }
 
         dirty = false;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -58,6 +59,7 @@ public sealed partial class PhysicsWorld
         }
 
         writeOrder.Insert(at, rb);
+        Debug.Assert(at + 1 == writeOrder.Count || writeOrder[at + 1].depth >= rb.depth, "bodies write back parents before children");
 
         // Colliders below that belonged to a body further up, or were static, now belong to this one.
         scratchColliders.Clear();
@@ -105,8 +107,9 @@ public sealed partial class PhysicsWorld
             rb.watch = null;
         }
 
-        bodies.Remove(rb);
-        writeOrder.Remove(rb);
+        var inBodies = bodies.Remove(rb);
+        var inWriteOrder = writeOrder.Remove(rb);
+        Debug.Assert(inBodies && inWriteOrder, "a body with an engine body is in both body lists");
         // A body that comes back (its object activated again) starts at rest where its transform is.
         rb.ClearStoredVelocity();
         rb.ClearPending();

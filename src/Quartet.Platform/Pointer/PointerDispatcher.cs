@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
@@ -40,6 +41,7 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
         }
 
         raycasters.Insert(at, raycaster);
+        Debug.Assert(at + 1 == raycasters.Count || raycasters[at + 1].priority > raycaster.priority, "raycasters stay in priority order");
     }
 
     /// <summary>Forgets the pressed object: its scene is gone.</summary>
