@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Quartet.Platform.Diagnostics;
-using Quartet.Platform.Storage;
 
 namespace Quartet.Platform.Analytics;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Quartet.Platform.Storage;
 
 namespace Quartet.Platform.Diagnostics;
 

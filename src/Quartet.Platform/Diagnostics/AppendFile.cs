@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Quartet.Platform.Storage;
+namespace Quartet.Platform.Diagnostics;
 
 /// <summary>
 /// Opens a file for appending in the operating system's own append mode, so that every write lands at the
