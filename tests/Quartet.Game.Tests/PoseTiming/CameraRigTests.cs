@@ -23,6 +23,22 @@ public sealed class CameraRigTests
         Assert.True(Vector3.Distance(new Vector3(0f, 10f, 0f), rig.transform.position) < 1e-3f, $"{rig.transform.position}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 60f + 4f + (6f / (1080f / 1920f)))]
+    [InlineData(0f, 90f, 1f, 66.5f)]
+    [InlineData(90f, 0f, 1f, 60f + 4f + 6f)]
+    [InlineData(0f, 0f, 2f, 60f + 4f + (3f / (1080f / 1920f)))]
+    public void The_spread_is_measured_along_the_rigs_own_axes_and_in_its_own_scale(float roll, float yaw, float scale, float fov)
+    {
+        // A row along world x: across the screen for a plain rig, straight ahead for one turned about y, up
+        // the screen for one rolled about z, and half as far for a rig at twice the size.
+        var (host, rig, cam) = Rig([new Vector3(-6f, 0f, 0f), new Vector3(6f, 0f, 0f)]);
+        rig.transform.rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, roll * MathF.PI / 180f);
+        rig.transform.localScale = new Vector3(scale);
+        host.StepSeconds(5f);
+        Assert.Equal(fov, cam.fieldOfView, 2);
+    }
+
     [Fact]
     public void Without_an_active_target_the_rig_glides_to_the_offsets_and_the_view_to_66_5()
     {

@@ -96,17 +96,21 @@ public sealed class LevelFlowTests
         Assert.Equal(atWin, parent.position);
     }
 
-    [Fact]
-    public void Without_a_playable_figure_every_figure_poses_by_itself_and_the_level_is_won_without_a_tap()
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 3)]
+    public void Without_a_target_every_figure_poses_by_itself_and_the_level_is_won_without_a_tap(bool autoFindTargets, int figures)
     {
-        var s = new PoseScene(PoseScene.Layout(figures: 5, playable: []));
+        // Chosen targets start at the fourth figure at the earliest, so three figures leave none to choose.
+        var s = new PoseScene(PoseScene.Layout(autoFindTargets, figures, playable: []));
         Assert.Null(s.level.target);
+        Assert.All(s.figures, f => Assert.False(f.playable || f.isTarget));
         s.Start();
         Assert.True(s.Until(() => s.won, 10f));
         Assert.All(s.figures, f => Assert.Equal(1f, f.GetComponentInChildren<Platform.Animation.Animator>()!.speed));
 
-        // The focus stops at the last of the five figures.
-        Assert.Equal(4, s.level.focus);
+        // The focus stops at the last figure.
+        Assert.Equal(figures - 1, s.level.focus);
     }
 
     [Theory]
@@ -203,6 +207,38 @@ public sealed class LevelFlowTests
 
         s.Start();
         Assert.True(s.Until(() => s.level.focus == 2, 5f));
+        s.level.UpdateCameraFocus();
+        Assert.Equal<GameObject?>([s.marker.gameObject, figures[1], figures[2], figures[3]], rig.targets);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Focusing_on_the_first_or_last_figure_leaves_the_framing_as_it_is(int reached)
+    {
+        var s = new PoseScene();
+        var rig = Camera.Main(s.Host)!.GetComponentInParent<CameraControllerRig>()!;
+        var figures = s.level.figures;
+        s.level.UpdateCameraFocus();
+        for (var i = 0; i < reached; i++)
+        {
+            s.level.ReachElement();
+        }
+
+        Assert.Equal(reached, s.level.focus);
+        s.level.UpdateCameraFocus();
+        Assert.Equal<GameObject?>([s.marker.gameObject, figures[0], figures[1], figures[2]], rig.targets);
+    }
+
+    [Fact]
+    public void Focusing_fills_a_short_framing_list_up_to_the_focus_and_both_neighbours()
+    {
+        var s = new PoseScene();
+        var rig = Camera.Main(s.Host)!.GetComponentInParent<CameraControllerRig>()!;
+        var figures = s.level.figures;
+        rig.targets.Add(figures[5]);
+        s.level.ReachElement();
+        s.level.ReachElement();
         s.level.UpdateCameraFocus();
         Assert.Equal<GameObject?>([s.marker.gameObject, figures[1], figures[2], figures[3]], rig.targets);
     }

@@ -160,7 +160,12 @@ public sealed class Strut_LevelController : Behaviour
         }
     }
 
-    /// <summary>Frames the focus figure and its neighbours in the camera rig; not part of the level flow.</summary>
+    /// <summary>
+    /// Frames the focus figure and its neighbours in the camera rig; not part of the level flow. The rig's
+    /// entries 1 to 3 become the figures before, at and after the focus, which needs a figure on both sides:
+    /// at the first or last figure the framing stays as it is. A rig with only its first entry gets the first
+    /// three figures appended (as many as there are).
+    /// </summary>
     internal void UpdateCameraFocus()
     {
         if (cameraRig is null)
@@ -171,15 +176,30 @@ public sealed class Strut_LevelController : Behaviour
         var list = cameraRig.targets;
         if (list.Count > 1)
         {
-            list[1] = elements[focusIndex - 1];
-            list[2] = elements[focusIndex];
-            list[3] = elements[focusIndex + 1];
+            if (focusIndex < 1 || focusIndex + 1 >= elements.Count)
+            {
+                return;
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var figure = elements[focusIndex - 1 + k];
+                if (1 + k < list.Count)
+                {
+                    list[1 + k] = figure;
+                }
+                else
+                {
+                    list.Add(figure);
+                }
+            }
         }
         else
         {
-            list.Add(elements[0]);
-            list.Add(elements[1]);
-            list.Add(elements[2]);
+            for (var i = 0; i < Math.Min(3, elements.Count); i++)
+            {
+                list.Add(elements[i]);
+            }
         }
     }
 
