@@ -206,8 +206,6 @@ public abstract class Component
         callbacks = CallbackCache.GetOrAdd(GetType(), FindCallbacks);
     }
 
-    internal void Unbind() => owner = null;
-
     private static Callbacks FindCallbacks(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
