@@ -96,7 +96,10 @@ public sealed class RoutineScheduler
             return;
         }
 
-        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        // A method with a result is called all the same; the result is dropped.
+        var call = method.ReturnType == typeof(void)
+            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
+            : () => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
         calls.Add(new DelayedCall(owner, methodName, call, clock.timeAsDouble + Math.Max(0f, delay)));
     }
 

@@ -34,6 +34,9 @@ public sealed class RoutineTests
         }
 
         public void Ping() => invoked++;
+
+        /// <summary>A method with a result, called by name all the same (the result is dropped).</summary>
+        public int Count() => ++invoked;
     }
 
     private static (Platform.Hosting.HeadlessHost host, Runner runner) Make()
@@ -140,6 +143,9 @@ public sealed class RoutineTests
         Assert.Equal(0, r.invoked);
         host.Step(2);
         Assert.Equal(1, r.invoked);
+        r.Invoke(nameof(Runner.Count), 0f);
+        host.Step();
+        Assert.Equal(2, r.invoked);
         r.Invoke("NoSuchMethod", 0f);
         Assert.True(host.Log.Contains(Platform.Diagnostics.LogLevel.Error, "NoSuchMethod"));
     }
