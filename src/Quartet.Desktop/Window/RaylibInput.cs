@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartet.Desktop.Cli;
 using Quartet.Platform.Input;
 using Raylib_cs;
 
@@ -28,10 +29,16 @@ internal sealed class RaylibInput : IInputSource
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
     ];
 
+    /// <summary>
+    /// The game's screen when it is drawn scaled into a smaller window (<see cref="WindowFit"/>); the pointer
+    /// is then given in the game's pixels. Null when the window is the screen.
+    /// </summary>
+    public ScreenSize? picture { get; set; }
+
     public void Poll(InputState state, long frame)
     {
         ArgumentNullException.ThrowIfNull(state);
-        var height = Raylib.GetScreenHeight();
+        var height = picture?.height ?? Raylib.GetScreenHeight();
         bool down;
         Vector2 p;
         if (Raylib.GetTouchPointCount() > 0)
@@ -43,6 +50,12 @@ internal sealed class RaylibInput : IInputSource
         {
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
             p = Raylib.GetMousePosition();
+        }
+
+        if (picture is { } screen)
+        {
+            var (x, y, w, h) = WindowFit.Letterbox(screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            p = new Vector2((p.X - x) * screen.width / w, (p.Y - y) * screen.height / h);
         }
 
         state.SetPointer(down, new Vector2(p.X, height - p.Y));

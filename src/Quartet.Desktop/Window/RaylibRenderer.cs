@@ -81,6 +81,25 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
 
     private StatsOverlay overlay { get; }
 
+    /// <summary>
+    /// Set when the window is smaller than the game's screen (<see cref="WindowFit"/>): frames are drawn into
+    /// a picture of the game's size, scaled onto the window, and screenshots come from that picture.
+    /// </summary>
+    private RenderTexture2D? canvas;
+
+    /// <summary>Draws every frame at <paramref name="screen"/> and shows it scaled to the window.</summary>
+    public void DrawScaled(Cli.ScreenSize screen)
+    {
+        if (canvas is { } old)
+        {
+            Raylib.UnloadRenderTexture(old);
+        }
+
+        var picture = Raylib.LoadRenderTexture(screen.width, screen.height);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        canvas = picture;
+    }
+
     /// <summary>Drawn each frame over the interface, given the frame's width and height (the haptic edge pulse).</summary>
     public Action<int, int>? drawOnTop { get; set; }
 
@@ -94,7 +113,15 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
 
         var list = DrawList.For(host);
         list.Gather();
-        Raylib.BeginDrawing();
+        if (canvas is { } picture)
+        {
+            Raylib.BeginTextureMode(picture);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+        }
+
         drawCalls = 0;
         Raylib.ClearBackground(ToRaylib(list.camera.background));
         DrawWorld(list);
@@ -112,6 +139,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             SaveScreenshot(path);
         }
 
+        if (canvas is { } drawn)
+        {
+            Raylib.EndTextureMode();
+            ShowCanvas(drawn);
+        }
+
         Raylib.EndDrawing();
         meshes.EndFrame();
         layouts.EndFrame();
@@ -119,6 +152,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
 
     public void Dispose()
     {
+        if (canvas is { } picture)
+        {
+            Raylib.UnloadRenderTexture(picture);
+            canvas = null;
+        }
+
         meshes.Dispose();
         textures.Dispose();
         fonts.Dispose();
@@ -137,10 +176,22 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     /// <summary>Left-handed world point to raylib's right-handed one.</summary>
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
+    /// <summary>The picture drawn at the game's size, letterboxed into the window.</summary>
+    private static void ShowCanvas(RenderTexture2D picture)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        var size = new Cli.ScreenSize(picture.Texture.Width, picture.Texture.Height);
+        var (x, y, w, h) = WindowFit.Letterbox(size, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        // Render textures are stored bottom row first: a negative source height turns the picture upright.
+        Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, size.width, -size.height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, RColor.White);
+    }
+
     private void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = GrabFrame();
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -167,6 +218,19 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The frame drawn so far: the window's, or the picture's when drawing scaled.</summary>
+    private Raylib_cs.Image GrabFrame()
+    {
+        if (canvas is not { } picture)
+        {
+            return Raylib.LoadImageFromScreen();
+        }
+
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
     }
 
     private void DrawPausedBanner(int width, int height)

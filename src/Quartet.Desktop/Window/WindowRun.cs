@@ -31,7 +31,8 @@ internal static class WindowRun
             return 2;
         }
 
-        using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error, new RaylibInput());
+        var mouse = new RaylibInput();
+        using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error, mouse);
         var unattended = settings.frames is not null || settings.autoplay || settings.input is not null;
         var frames = session.FramesToRun(long.MaxValue);
 
@@ -55,7 +56,9 @@ internal static class WindowRun
                 session.log.Info(string.Create(CultureInfo.InvariantCulture, $"the run ends once you have completed {n} level(s), or when you close the window"));
             }
 
-            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended));
+            var picture = FitToMonitor(session);
+            mouse.picture = picture;
+            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture);
             Raylib.CloseWindow();
             return code;
         }
@@ -65,10 +68,36 @@ internal static class WindowRun
         }
     }
 
-    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer)
+    /// <summary>
+    /// Shrinks a window too big for its monitor, same shape, and says so; returns the game's screen, which is
+    /// then drawn scaled into the window, or null when the window fits as asked.
+    /// </summary>
+    private static ScreenSize? FitToMonitor(GameSession session)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (WindowFit.Fit(session.screen, mw, mh) is not { } shown)
+        {
+            return null;
+        }
+
+        Raylib.SetWindowSize(shown.width, shown.height);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - shown.width) / 2), Math.Max(0, (mh - shown.height) / 2));
+        session.log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"a {session.screen} window does not fit the {mw}x{mh} screen: it opens at {shown}, the same shape, and the game still plays and takes screenshots at {session.screen}"));
+        return session.screen;
+    }
+
+    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture)
     {
         var code = 0;
         using var renderer = new RaylibRenderer(session.log);
+        if (picture is { } scaled)
+        {
+            renderer.DrawScaled(scaled);
+        }
+
         var host = new GameHost(session.hostOptions);
         host.Scenes.SetBuildList(build);
         host.Renderer = renderer;
@@ -76,7 +105,7 @@ internal static class WindowRun
         session.Attach(host);
         using var outputs = DesktopOutputs.Attach(host);
         renderer.drawOnTop = outputs.Frame;
-        host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SetScreen(host, picture);
         host.LoadSceneNow(settings.scene ?? 0);
 
         var pause = new FocusPause(!pacer.live);
@@ -88,7 +117,7 @@ internal static class WindowRun
 
         while (!run.over && !Raylib.WindowShouldClose())
         {
-            host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SetScreen(host, picture);
             renderer.paused = pause.Update(Raylib.IsWindowFocused());
             if (renderer.paused || run.Advance(Raylib.GetFrameTime(), renderer) == 0)
             {
@@ -110,5 +139,18 @@ internal static class WindowRun
         }
 
         return Math.Max(code, session.Finish(host));
+    }
+
+    /// <summary>The game's screen follows the window, unless the game is drawn scaled into it.</summary>
+    private static void SetScreen(GameHost host, ScreenSize? picture)
+    {
+        if (picture is { } screen)
+        {
+            host.Screen.SetSize(screen.width, screen.height);
+        }
+        else
+        {
+            host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
     }
 }
