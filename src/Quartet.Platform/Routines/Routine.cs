@@ -9,7 +9,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     /// <summary>True once the routine has finished or was stopped.</summary>
@@ -17,7 +17,25 @@ public sealed class Routine
 
     internal Behaviour owner { get; }
 
-    internal Stack<IEnumerator> stack { get; } = new(2);
+    /// <summary>The iterator that runs now: the body, or the innermost nested one it is waiting on.</summary>
+    internal IEnumerator? top { get; private set; }
+
+    /// <summary>The iterators waiting for nested ones to end, made only when a routine nests one.</summary>
+    private Stack<IEnumerator>? outer;
+
+    /// <summary>Runs <paramref name="nested"/> until it ends, then goes on with the current one.</summary>
+    internal void Nest(IEnumerator nested)
+    {
+        (outer ??= new Stack<IEnumerator>(2)).Push(top!);
+        top = nested;
+    }
+
+    /// <summary>The current iterator has ended: back to the one that nested it; false when there is none.</summary>
+    internal bool Unnest()
+    {
+        top = outer is { Count: > 0 } ? outer.Pop() : null;
+        return top is not null;
+    }
 
     internal RoutineWait wait { get; set; }
 

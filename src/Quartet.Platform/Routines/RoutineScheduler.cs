@@ -232,7 +232,7 @@ public sealed class RoutineScheduler
                 return;
             }
 
-            var top = r.stack.Peek();
+            var top = r.top!;
             bool more;
             try
             {
@@ -257,8 +257,7 @@ public sealed class RoutineScheduler
 
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0)
+                if (!r.Unnest())
                 {
                     r.isDone = true;
                     return;
@@ -290,7 +289,7 @@ public sealed class RoutineScheduler
                     r.awaited = other;
                     return;
                 case IEnumerator nested:
-                    r.stack.Push(nested);
+                    r.Nest(nested);
                     continue;
                 default:
                     r.wait = RoutineWait.NextFrame;

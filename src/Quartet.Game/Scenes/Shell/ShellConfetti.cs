@@ -31,6 +31,9 @@ internal static class ShellConfetti
         p.duration = 1f;
         p.rateOverTime = 0f;
         p.bursts = [new ParticleBurst(0f, 70), new ParticleBurst(0.25f, 40)];
+
+        // Room for both bursts and no more, made with the effect rather than at the level's end.
+        p.maxParticles = 110;
         p.startLifetime = new ParticleRange(2.2f, 3.2f);
         p.startSpeed = new ParticleRange(6f, 10f);
         p.startSize = new ParticleRange(0.1f, 0.2f);
