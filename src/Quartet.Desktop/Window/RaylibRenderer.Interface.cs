@@ -111,15 +111,17 @@ internal sealed unsafe partial class RaylibRenderer
     private void DrawFan(in UiDrawItem item, Image image, int n, RColor colour)
     {
         var texId = image.sprite is { } sprite ? textures.Get(sprite.texture).Id : Rlgl.GetTextureIdDefault();
-        // The texture is set after Begin: a Begin that changes the draw mode starts a draw call with the
-        // default texture, which would paint the whole fan in plain colour.
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads whose last corner repeats, with the texture set after Begin: a Begin that changes the draw
+        // mode starts a draw call with the default texture (the fan would be plain colour), and a texture
+        // change inside Begin opens a draw call that keeps the quad mode of the batch.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (var i = 1; i + 1 < n; i++)
         {
             FanPoint(in item, fill[0]);
             FanPoint(in item, fill[i + 1]);
+            FanPoint(in item, fill[i]);
             FanPoint(in item, fill[i]);
         }
 
