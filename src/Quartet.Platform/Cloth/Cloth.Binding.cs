@@ -36,6 +36,7 @@ public sealed partial class Cloth
         offset = new Vector3[count];
         velocity = new Vector3[count];
         start = new Vector3[count];
+        place = new Vector4[count];
         output = (Vector3[])source.vertices.Clone();
         if (coefficientArray.Length != count)
         {
@@ -45,6 +46,12 @@ public sealed partial class Cloth
         }
 
         BuildEdges(source.triangles);
+        free = new int[count];
+        boundary = new int[count];
+        marked = new bool[count];
+        freeEdges = new ClothPair[edges.Length / 2];
+        freeBends = new ClothPair[bends.Length / 2];
+        freeStale = true;
         drawn = new Mesh { name = source.name + " Cloth", vertices = output, triangles = source.triangles, uv = source.uv };
         drawn.RecalculateNormals();
         restart = true;

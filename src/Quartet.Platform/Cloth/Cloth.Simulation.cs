@@ -5,16 +5,17 @@ using Quartet.Platform.Rendering;
 namespace Quartet.Platform.Cloth;
 
 /// <summary>
-/// The simulation: each vertex keeps an offset from its skinned world position and the velocity of that
-/// offset. A step integrates the offset under the accelerations, relaxes the edge and bending lengths toward
-/// those of the skinned mesh, and limits every offset to the vertex's maximum distance.
+/// The simulation: each free vertex (maximum distance above 0) keeps an offset from its skinned world
+/// position and the velocity of that offset. A step integrates the offsets under the accelerations, relaxes
+/// the edge and bending lengths toward those of the skinned mesh, and limits every offset to the vertex's
+/// maximum distance. Pinned vertices simply take their skinned place, so the work follows the free ones.
 /// </summary>
 public sealed partial class Cloth
 {
     /// <summary>The longest time one step integrates; a longer frame is taken as this long.</summary>
     public const float MaxStep = 1f / 30f;
 
-    private const int Iterations = 2;
+    private const int Iterations = 1;
 
     private Mesh? boundSource;
     private MeshRenderer? renderer;
@@ -24,9 +25,23 @@ public sealed partial class Cloth
     private Vector3[] offset = [];
     private Vector3[] velocity = [];
     private Vector3[] start = [];
+    // Four floats a place: whole 16-byte loads and stores, so relaxing pairs that share a vertex forwards
+    // each store straight to the next load.
+    private Vector4[] place = [];
     private Vector3[] output = [];
     private int[] edges = [];
     private int[] bends = [];
+    private int[] free = [];
+    private int freeCount;
+    private int[] boundary = [];
+    private int boundaryCount;
+    private bool[] marked = [];
+    private ClothPair[] freeEdges = [];
+    private int freeEdgeCount;
+    private ClothPair[] freeBends = [];
+    private int freeBendCount;
+    private bool freeStale = true;
+    private bool normalsStale = true;
     private Mesh drawn = new() { name = "Cloth" };
     private bool restart = true;
     private uint noise = 0x9E3779B9u;
@@ -39,10 +54,17 @@ public sealed partial class Cloth
             return;
         }
 
+        if (freeStale)
+        {
+            FindFree();
+        }
+
         var local = SkinnedVertices();
         var toWorld = transform.localToWorldMatrix;
         var toLocal = Matrix4x4.Invert(toWorld, out var inv) ? inv : Matrix4x4.Identity;
-        var scale = UnitScale(toWorld);
+
+        // Pinned vertices lie on the skin; only the free ones go through the world and back.
+        local.CopyTo(output);
         if (restart || dt <= 0f)
         {
             Follow(local, toWorld, dt, restart);
@@ -52,48 +74,57 @@ public sealed partial class Cloth
         }
 
         dt = MathF.Min(dt, MaxStep);
+        var inverse = 1f / dt;
         var gravity = useGravity ? Host.Physics.gravity : Vector3.Zero;
         var keep = 1f - Math.Clamp(damping, 0f, 1f);
-        for (var i = 0; i < count; i++)
+        for (var k = 0; k < freeCount; k++)
         {
+            var i = free[k];
             var s = Vector3.Transform(local[i], toWorld);
-            var w = (s - skin[i]) / dt;
-            var objectAcceleration = (w - skinVelocity[i]) / dt;
+            var w = (s - skin[i]) * inverse;
+            var objectAcceleration = (w - skinVelocity[i]) * inverse;
             skin[i] = s;
             skinVelocity[i] = w;
-            if (coefficientArray[i].maxDistance <= 0f)
-            {
-                offset[i] = Vector3.Zero;
-                velocity[i] = Vector3.Zero;
-                start[i] = Vector3.Zero;
-                continue;
-            }
-
             var a = gravity + externalAcceleration + Noise() - (worldAccelerationScale * objectAcceleration) - (worldVelocityScale * w);
             start[i] = offset[i];
             velocity[i] = (velocity[i] + (a * dt)) * keep;
             offset[i] += velocity[i] * dt;
+            place[i] = new Vector4(s + offset[i], 0f);
+        }
+
+        // The pinned ends of the free pairs need their world places too.
+        for (var k = 0; k < boundaryCount; k++)
+        {
+            var i = boundary[k];
+            skin[i] = Vector3.Transform(local[i], toWorld);
+            place[i] = new Vector4(skin[i], 0f);
         }
 
         var stretch = Math.Clamp(stretchingStiffness, 0f, 1f) * 0.5f;
         var bend = Math.Clamp(bendingStiffness, 0f, 1f) * 0.5f;
-        for (var k = 0; k < Iterations; k++)
+        if (stretch > 0f)
         {
-            Relax(edges, stretch);
-            Relax(bends, bend);
+            Rest(freeEdges, freeEdgeCount);
+            for (var k = 0; k < Iterations; k++)
+            {
+                Relax(freeEdges, freeEdgeCount, stretch);
+            }
         }
 
-        var inverse = 1f / dt;
-        for (var i = 0; i < count; i++)
+        if (bend > 0f)
         {
+            Rest(freeBends, freeBendCount);
+            Relax(freeBends, freeBendCount, bend);
+        }
+
+        var scale = UnitScale(toWorld);
+        for (var k = 0; k < freeCount; k++)
+        {
+            var i = free[k];
             var limit = coefficientArray[i].maxDistance * scale;
-            var o = offset[i];
+            var o = place[i].AsVector3() - skin[i];
             var len = o.Length();
-            if (limit <= 0f)
-            {
-                o = Vector3.Zero;
-            }
-            else if (len > limit)
+            if (len > limit)
             {
                 o *= limit / len;
             }
@@ -105,36 +136,99 @@ public sealed partial class Cloth
         Write(toLocal);
     }
 
-    /// <summary>Pulls each pair of vertices toward the distance their skinned positions have.</summary>
-    private void Relax(int[] pairs, float k)
+    /// <summary>Marks the free vertices and the edges that touch them to be found again (the coefficients changed).</summary>
+    private void CoefficientsChanged() => freeStale = true;
+
+    private void FindFree()
     {
-        if (k <= 0f)
+        freeStale = false;
+        freeCount = 0;
+        for (var i = 0; i < count; i++)
         {
-            return;
+            marked[i] = false;
+            if (coefficientArray[i].maxDistance > 0f)
+            {
+                free[freeCount++] = i;
+            }
+            else
+            {
+                offset[i] = Vector3.Zero;
+                velocity[i] = Vector3.Zero;
+            }
         }
 
+        boundaryCount = 0;
+        freeEdgeCount = Touching(edges, freeEdges);
+        freeBendCount = Touching(bends, freeBends);
+    }
+
+    /// <summary>
+    /// Copies the pairs of <paramref name="pairs"/> with at least one free end into <paramref name="into"/>,
+    /// with the weight of each end (0 for a pinned one), and notes their pinned ends; returns how many.
+    /// </summary>
+    private int Touching(int[] pairs, ClothPair[] into)
+    {
+        var n = 0;
         for (var e = 0; e + 1 < pairs.Length; e += 2)
         {
             int a = pairs[e], b = pairs[e + 1];
             var wa = coefficientArray[a].maxDistance > 0f ? 1f : 0f;
             var wb = coefficientArray[b].maxDistance > 0f ? 1f : 0f;
-            var sum = wa + wb;
-            if (sum == 0f)
+            if (wa + wb == 0f)
             {
                 continue;
             }
 
-            var rest = Vector3.Distance(skin[a], skin[b]);
-            var d = skin[b] + offset[b] - skin[a] - offset[a];
-            var len = d.Length();
-            if (len < 1e-6f)
+            into[n++] = new ClothPair(a, b, wa / (wa + wb), wb / (wa + wb));
+            Boundary(a, wa);
+            Boundary(b, wb);
+        }
+
+        return n;
+    }
+
+    private void Boundary(int i, float weight)
+    {
+        if (weight == 0f && !marked[i])
+        {
+            marked[i] = true;
+            boundary[boundaryCount++] = i;
+        }
+    }
+
+    /// <summary>The squared skinned length of every pair this frame: what relaxing pulls toward.</summary>
+    private void Rest(ClothPair[] pairs, int n)
+    {
+        for (var e = 0; e < n; e++)
+        {
+            pairs[e].rest2 = Vector3.DistanceSquared(skin[pairs[e].a], skin[pairs[e].b]);
+        }
+    }
+
+    /// <summary>Pulls each pair of vertices toward its skinned length, on their places this step; pinned ends stay.</summary>
+    private void Relax(ClothPair[] pairs, int n, float k)
+    {
+        var at = place.AsSpan();
+        var list = pairs.AsSpan(0, n);
+        var twice = k * 2f;
+        for (var e = 0; e < list.Length; e++)
+        {
+            ref readonly var p = ref list[e];
+            ref var pa = ref at[p.a];
+            ref var pb = ref at[p.b];
+
+            // (l² − r²) / (l² + r²) is (l − r) / l near the rest length, without a square root.
+            var d = pb - pa;
+            var len2 = Vector4.Dot(d, d);
+            var sum = len2 + p.rest2;
+            if (sum < 1e-12f)
             {
                 continue;
             }
 
-            var c = d * ((len - rest) / len * k * 2f / sum);
-            offset[a] += c * wa;
-            offset[b] -= c * wb;
+            var c = d * ((len2 - p.rest2) / sum * twice);
+            pa += c * p.wa;
+            pb -= c * p.wb;
         }
     }
 
@@ -154,19 +248,21 @@ public sealed partial class Cloth
         }
     }
 
+    /// <summary>The free vertices' places back in the object's own space (the pinned ones are already there).</summary>
     private void Write(Matrix4x4 toLocal)
     {
-        for (var i = 0; i < count; i++)
+        for (var k = 0; k < freeCount; k++)
         {
+            var i = free[k];
             output[i] = Vector3.Transform(skin[i] + offset[i], toLocal);
         }
 
-        drawn.RecalculateNormals();
+        normalsStale = true;
         drawn.MarkChanged();
     }
 
     private ReadOnlySpan<Vector3> SkinnedVertices() =>
-        renderer is SkinnedMeshRenderer smr && smr.SkinnedMesh() is { } m && m.vertices.Length == count ? m.vertices : boundSource!.vertices;
+        renderer is SkinnedMeshRenderer smr && smr.SkinnedPositions() is { Length: > 0 } p && p.Length == count ? p : boundSource!.vertices;
 
     /// <summary>A random vector within ±<see cref="randomAcceleration"/> (xorshift, the same every run).</summary>
     private Vector3 Noise()

@@ -68,14 +68,32 @@ public sealed partial class Cloth : Behaviour
             }
 
             value.AsSpan().CopyTo(coefficientArray);
+            CoefficientsChanged();
         }
     }
 
     /// <summary>The vertices as the cloth has placed them, in the object's own space.</summary>
     public ReadOnlySpan<Vector3> vertices => Bind() ? output : [];
 
-    /// <summary>The mesh the renderer draws while the cloth is on.</summary>
-    public Mesh? mesh => Bind() ? drawn : null;
+    /// <summary>The mesh the renderer draws while the cloth is on; its normals are brought up to date when it is asked for.</summary>
+    public Mesh? mesh
+    {
+        get
+        {
+            if (!Bind())
+            {
+                return null;
+            }
+
+            if (normalsStale)
+            {
+                normalsStale = false;
+                drawn.RecalculateNormals();
+            }
+
+            return drawn;
+        }
+    }
 
     /// <summary>Vertex count of the mesh the cloth lies on, or 0 while there is none.</summary>
     public int vertexCount => Bind() ? count : 0;

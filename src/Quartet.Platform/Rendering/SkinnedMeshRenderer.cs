@@ -36,6 +36,34 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
             return source;
         }
 
+        Skin(source, true);
+        skinned.MarkChanged();
+        return skinned;
+    }
+
+    /// <summary>
+    /// This frame's skinned vertex positions in the renderer's own space, without normals (what a cloth over
+    /// the skin starts from); the mesh's own vertices when it has no bones.
+    /// </summary>
+    internal ReadOnlySpan<Vector3> SkinnedPositions()
+    {
+        var source = mesh;
+        if (source is null || source.primitive is not null)
+        {
+            return [];
+        }
+
+        if (bones.Length == 0 || boneIndices.Length != source.vertices.Length)
+        {
+            return source.vertices;
+        }
+
+        Skin(source, false);
+        return skinnedVertices;
+    }
+
+    private void Skin(Mesh source, bool withNormals)
+    {
         if (boundMesh != source)
         {
             Bind(source);
@@ -71,14 +99,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
             var m = boneMatrices[b];
             skinnedVertices[i] = Vector3.Transform(verts[i], m);
-            if (norms.Length == verts.Length)
+            if (withNormals && norms.Length == verts.Length)
             {
                 skinnedNormals[i] = Vectors.Normalized(Vector3.TransformNormal(norms[i], m));
             }
         }
-
-        skinned.MarkChanged();
-        return skinned;
     }
 
     private void Bind(Mesh source)

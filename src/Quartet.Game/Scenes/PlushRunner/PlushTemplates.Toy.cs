@@ -124,7 +124,7 @@ internal sealed partial class PlushTemplates
         var cloth = go.AddComponent<Cloth>();
         cloth.coefficients = coefficients;
         cloth.stretchingStiffness = 0.55f;
-        cloth.bendingStiffness = 0.15f;
+        cloth.bendingStiffness = 0f;
         cloth.worldVelocityScale = 0.25f;
         cloth.worldAccelerationScale = 0.6f;
         cloth.damping = 0.18f;
