@@ -5,10 +5,10 @@ using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Scenes.PlushRunner;
 
-/// <summary>The particle effects of the plush runner: cotton fluff when a limb bursts, sparkles, stars, colour bursts and confetti.</summary>
+/// <summary>The particle effects of the plush runner: fur and cotton fluff when a limb bursts, sparkles, stars, colour bursts and confetti.</summary>
 internal static class PlushEffects
 {
-    public static ParticleSystem Fluff(GameObject go) => Make(go, 46, PlushPalette.Cotton, PlushPalette.Puff, new(3f, 8f), new(0.25f, 0.6f), 0.9f, 0.4f, 80f);
+    public static ParticleSystem Fluff(GameObject go, Color fur) => Make(go, 60, fur, PlushPalette.Cotton, new(4f, 10f), new(0.35f, 0.8f), 0.6f, 0.5f, 90f);
 
     public static ParticleSystem Sparkle(GameObject go) => Make(go, 24, Color.FromHex("#FFF6A8"), Color.FromHex("#FFFFFF"), new(1.5f, 4f), new(0.12f, 0.3f), -0.2f, 1f, 80f);
 

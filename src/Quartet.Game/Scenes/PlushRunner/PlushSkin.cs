@@ -7,8 +7,8 @@ namespace Quartet.Game.Scenes.PlushRunner;
 
 /// <summary>
 /// The toy's skin: one closed mesh of six round parts (body, head, two arms, two legs), each part's vertices
-/// bound to its bone, with the cloth's authored maximum distances. The far half of every limb and the lower
-/// half of the head are soft (slightly loose, <see cref="Soft"/>); those are the points the stuffing pumps and
+/// bound to its bone, with the cloth's authored maximum distances. The far half of every limb and the head
+/// below its crown are soft (slightly loose, <see cref="Soft"/>); those are the points the stuffing pumps and
 /// hangs. The rest is pinned to the skin.
 /// </summary>
 internal static class PlushSkin
@@ -85,8 +85,8 @@ internal static class PlushSkin
             verts.Add(p.centre + local);
             bones.Add(p.bone);
 
-            // Soft where the part hangs away from its joint: the lower half of a limb or of the head.
-            var isSoft = p.region is { } region && unit.Y < (region == Plush_SkinParts.skinParts.Head ? -0.05f : 0.1f);
+            // Soft where the part hangs away from its joint: the far half of a limb, the head below its crown.
+            var isSoft = p.region is { } region && unit.Y < (region == Plush_SkinParts.skinParts.Head ? 0.3f : 0.1f);
             coeffs.Add(new ClothSkinningCoefficient(isSoft ? Soft : 0f));
             if (isSoft)
             {

@@ -92,7 +92,7 @@ internal sealed partial class PlushTemplates
             {
                 part = (limbParts)i,
                 limbBone = bone,
-                explodeFX = PlushEffects.Fluff(Empty(at.transform, "ExplodeFX", Vector3.Zero)),
+                explodeFX = PlushEffects.Fluff(Empty(at.transform, "ExplodeFX", Vector3.Zero), palette.fur.color),
                 growFX = PlushEffects.Sparkle(Empty(at.transform, "GrowFX", Vector3.Zero)),
                 intact = true,
                 animParameterName = PlushAnimations.LimbLost[i],
@@ -123,7 +123,7 @@ internal sealed partial class PlushTemplates
         smr.castBlobShadow = true;
         var cloth = go.AddComponent<Cloth>();
         cloth.coefficients = coefficients;
-        cloth.stretchingStiffness = 0.55f;
+        cloth.stretchingStiffness = 0.3f;
         cloth.bendingStiffness = 0f;
         cloth.worldVelocityScale = 0.25f;
         cloth.worldAccelerationScale = 0.6f;
