@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quartet.Desktop.Cli;
 using Quartet.Game.Scenes;
+using Quartet.Game.Scenes.Sandbox;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Desktop;
@@ -30,6 +31,17 @@ public static class Program
 
     private static int Launch(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
     {
+        if (settings.sandbox)
+        {
+            if (settings.scene is > 0 || settings.autoplay || settings.levels is not null)
+            {
+                error.WriteLine("--sandbox opens the sandbox scene alone: it cannot be combined with --scene, --autoplay or --levels.");
+                return 1;
+            }
+
+            build = SandboxScene.Create();
+        }
+
         try
         {
             return settings.headless ? HeadlessRun.Run(settings, build, output, error) : OpenWindow(settings, build, output, error);

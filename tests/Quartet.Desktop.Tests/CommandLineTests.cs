@@ -31,6 +31,9 @@ public sealed class CommandLineTests
         { ["--screenshot", "shots/"], "--screenshot: 'shots/' names a folder" },
         { ["--record", "/tmp"], "--record: '/tmp' names a folder" },
         { ["--report", "/tmp"], "--report: '/tmp' names a folder" },
+        { ["--sandbox", "--scene", "2"], "--sandbox opens the sandbox scene alone: it cannot be combined with --scene, --autoplay or --levels." },
+        { ["--sandbox", "--autoplay"], "--sandbox opens the sandbox scene alone" },
+        { ["--sandbox", "--levels", "1"], "--sandbox opens the sandbox scene alone" },
     };
 
     [Theory]
@@ -64,7 +67,7 @@ public sealed class CommandLineTests
         var run = ProgramRun.Of("--help");
 
         Assert.Equal(0, run.code);
-        foreach (var option in new[] { "--headless", "--frames", "--autoplay", "--levels", "--data-dir", "--seed", "--input", "--record", "--scene", "--dev", "--screenshot", "--report", "--size", "--haptics-device" })
+        foreach (var option in new[] { "--headless", "--frames", "--autoplay", "--levels", "--data-dir", "--seed", "--input", "--record", "--scene", "--sandbox", "--dev", "--screenshot", "--report", "--size", "--haptics-device" })
         {
             Assert.Contains(option, run.output, StringComparison.Ordinal);
         }

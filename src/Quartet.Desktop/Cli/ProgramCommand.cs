@@ -25,6 +25,7 @@ internal sealed class ProgramCommand
     private readonly Option<FileInfo> input = new("--input") { Description = "Replay the input script in this file.", HelpName = "FILE" };
     private readonly Option<string?> record = new("--record") { Description = "Record this run's input as a script to this file.", HelpName = "FILE" };
     private readonly Option<int?> scene = new("--scene") { Description = "Start at this build index instead of the boot scene (0).", HelpName = "INDEX", CustomParser = r => WholeNumber(r, "a build index") };
+    private readonly Option<bool> sandbox = new("--sandbox") { Description = "Open the sandbox, a scene with a station for each control and motion component, instead of the levels." };
     private readonly Option<bool> dev = new("--dev") { Description = "Turn on the developer keys (F1 restarts the level, …)." };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the window as a PNG (a name ending in .png) after the last frame.", HelpName = "FILE.png" };
     private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary of the levels played to this file, or - for standard output.", HelpName = "FILE|-" };
@@ -68,7 +69,7 @@ internal sealed class ProgramCommand
 
         root = new RootCommand("Quartet: a chain of short one-finger levels, played with the mouse.")
         {
-            headless, frames, autoplay, levels, dataDir, noSave, seed, input, record, scene, dev, screenshot, report, size, hapticsDevice,
+            headless, frames, autoplay, levels, dataDir, noSave, seed, input, record, scene, sandbox, dev, screenshot, report, size, hapticsDevice,
         };
     }
 
@@ -89,6 +90,7 @@ internal sealed class ProgramCommand
             input = result.GetValue(input)?.FullName,
             record = result.GetValue(record),
             scene = result.GetValue(scene),
+            sandbox = result.GetValue(sandbox),
             dev = result.GetValue(dev),
             screenshot = result.GetValue(screenshot),
             report = result.GetValue(report),

@@ -26,6 +26,9 @@ internal sealed record RunSettings
 
     public int? scene { get; init; }
 
+    /// <summary>Run the sandbox scene instead of the game's build list.</summary>
+    public bool sandbox { get; init; }
+
     public bool dev { get; init; }
 
     public string? screenshot { get; init; }

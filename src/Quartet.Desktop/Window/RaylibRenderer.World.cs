@@ -106,6 +106,9 @@ internal sealed unsafe partial class RaylibRenderer
             switch (item.kind)
             {
                 case DrawItemKind.Mesh when view.Visible(in item, out var detail):
+                    // Quads of labels, sprites and particles drawn before are still in the batch: send them
+                    // first, or a see-through mesh drawn straight after them loses them.
+                    Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableBackfaceCulling();
                     DrawMesh(in item, detail);
                     break;
