@@ -11,6 +11,9 @@ internal static partial class Display
         "Run without a window:   dotnet run --project src/Quartet.Desktop -- --headless\n" +
         "or on a virtual screen: xvfb-run -a dotnet run --project src/Quartet.Desktop";
 
+    /// <summary>How often a display that refuses is asked again: an X server resets when its last client leaves and refuses for a moment.</summary>
+    public const int Attempts = 10;
+
     /// <summary>
     /// True when a display answers: the X server named by DISPLAY accepts a connection, or the Wayland
     /// socket named by WAYLAND_DISPLAY does (always true off Linux). A variable naming a server that is
@@ -18,19 +21,32 @@ internal static partial class Display
     /// </summary>
     public static bool Available()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return true;
-        }
-
-        return XAnswers(Environment.GetEnvironmentVariable("DISPLAY")) || WaylandAnswers(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        using var connection = Connect(out var answers);
+        return answers;
     }
 
-    private static bool XAnswers(string? name)
+    /// <summary>
+    /// Like <see cref="Available"/>, and keeps the X connection it made (when it made one) open until the
+    /// returned object is disposed: held while the window opens, the server does not reset in between.
+    /// </summary>
+    public static IDisposable? Connect(out bool answers)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            answers = true;
+            return null;
+        }
+
+        var x = XConnect(Environment.GetEnvironmentVariable("DISPLAY"));
+        answers = x is not null || WaylandAnswers(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return x;
+    }
+
+    private static XConnection? XConnect(string? name)
     {
         if (string.IsNullOrEmpty(name))
         {
-            return false;
+            return null;
         }
 
         try
@@ -38,19 +54,26 @@ internal static partial class Display
             // The window library turns on the X library's thread support when it starts, and that call
             // must come before any connection is made; so it comes first here too (later calls do nothing).
             _ = XInitThreads();
-            var connection = XOpenDisplay(name);
-            if (connection == IntPtr.Zero)
+            for (var attempt = 1; attempt <= Attempts; attempt++)
             {
-                return false;
+                var connection = XOpenDisplay(name);
+                if (connection != IntPtr.Zero)
+                {
+                    return new XConnection(connection);
+                }
+
+                if (attempt < Attempts)
+                {
+                    Thread.Sleep(20 * attempt);
+                }
             }
 
-            _ = XCloseDisplay(connection);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the X library the window cannot open on X either.
-            return false;
+            return null;
         }
     }
 
@@ -73,6 +96,21 @@ internal static partial class Display
         catch (Exception e) when (e is SocketException or IOException or ArgumentException)
         {
             return false;
+        }
+    }
+
+    /// <summary>An open X connection, closed on dispose.</summary>
+    private sealed class XConnection(IntPtr display) : IDisposable
+    {
+        private IntPtr handle = display;
+
+        public void Dispose()
+        {
+            if (handle != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(handle);
+                handle = IntPtr.Zero;
+            }
         }
     }
 

@@ -25,7 +25,9 @@ internal static class WindowRun
     public static int Run(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        if (!Display.Available())
+        // Held until the window is open, so that the X server does not reset between the check and the window.
+        using var display = Display.Connect(out var answers);
+        if (!answers)
         {
             error.WriteLine(Display.Missing);
             return 2;
@@ -39,8 +41,10 @@ internal static class WindowRun
         RaylibLog.Route(session.log);
         try
         {
+            GlLibraryPin.Hold();
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(session.screen.width, session.screen.height, Title);
+            display?.Dispose();
             if (!Raylib.IsWindowReady())
             {
                 error.WriteLine(Display.Missing);
