@@ -61,9 +61,6 @@ public sealed partial class Plush_Player_Movement : Behaviour
     /// <summary>The runner of the loaded scene.</summary>
     public static Plush_Player_Movement? Instance => instance is { isLive: true } ? instance : null;
 
-    /// <summary>The forward mover found on creation.</summary>
-    internal AutoMove? mover => autoMove;
-
     /// <summary>The dismissal of the start screen: the toy runs and can be steered.</summary>
     public void StartRunning()
     {
