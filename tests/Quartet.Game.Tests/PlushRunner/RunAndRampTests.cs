@@ -172,6 +172,23 @@ public sealed class RunAndRampTests
         Assert.True(s.limbs.CheckLimbIntact(limbParts.Body));
     }
 
+    [Fact]
+    public void The_finish_banner_flutters_loose_until_the_toy_runs_through_and_then_stiffens()
+    {
+        var s = new PlushScene();
+        var banner = s.Host.World.FindObjectsOfType<PlushFinishBanner>()[0];
+        var cloth = banner.GetComponentInChildren<Platform.Cloth.Cloth>()!;
+        Assert.Contains(cloth.coefficients, c => c.maxDistance > 0f);
+        Assert.Contains(cloth.coefficients, c => c.maxDistance == 0f);
+        Assert.Equal(new Vector3(0f, 0f, 10f), cloth.randomAcceleration);
+
+        s.Start();
+        s.RunTo(banner.transform.position.Z + 2f);
+        Assert.True(banner.isStiffening);
+        s.Seconds(0.5f);
+        Assert.All(cloth.coefficients, c => Assert.Equal(0f, c.maxDistance));
+    }
+
     private static float Yaw(PlushScene s)
     {
         var y = s.runner.meshObject!.transform.localEulerAngles.Y;

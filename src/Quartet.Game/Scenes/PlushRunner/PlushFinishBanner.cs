@@ -5,8 +5,8 @@ using Quartet.Platform.Physics;
 namespace Quartet.Game.Scenes.PlushRunner;
 
 /// <summary>
-/// The finish banner's behaviour: it hangs as loose fabric, fluttering, from the start of the level, and the
-/// toy running through it stiffens it from top to bottom.
+/// The finish banner's behaviour: its sheet hangs as loose fabric, fluttering, from the start of the level,
+/// and the toy running through the gateway under it stiffens it vertex by vertex.
 /// </summary>
 public sealed class PlushFinishBanner : Behaviour, ITriggerEnterHandler
 {
@@ -29,7 +29,7 @@ public sealed class PlushFinishBanner : Behaviour, ITriggerEnterHandler
 
     protected override void Start()
     {
-        handler = GetComponent<ClothHandler>();
+        handler = GetComponentInChildren<ClothHandler>();
         handler?.ApplyFabric();
     }
 }

@@ -54,7 +54,7 @@ internal sealed partial class PlushTemplates
     }
 
     /// <summary>
-    /// The finish banner: a sheet of cloth hung between two poles, on a trigger that the toy runs through. It
+    /// The finish banner: a sheet of cloth hung between two poles over a gateway that the toy runs through. It
     /// flutters loose until the toy reaches it, then stiffens.
     /// </summary>
     private GameObject BuildBanner()
@@ -75,16 +75,25 @@ internal sealed partial class PlushTemplates
         var c = new ClothSkinningCoefficient[BannerColumns * BannerRows];
         for (var i = 0; i < c.Length; i++)
         {
-            c[i].maxDistance = 0.9f;
+            c[i].maxDistance = 1.4f;
         }
 
         cloth.coefficients = c;
-        cloth.stretchingStiffness = 0.8f;
+        cloth.stretchingStiffness = 0.4f;
+
+        // A breeze down the track billows the loose part of the sheet away from the runner.
+        cloth.externalAcceleration = new Vector3(1.5f, 0f, 14f);
         var trigger = sheet.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(BannerWidth, BannerHeight, 0.4f);
         sheet.AddComponent<ClothHandler>();
-        sheet.AddComponent<PlushFinishBanner>();
+
+        // The toy runs under the sheet: the gateway between the poles notices it.
+        var gateway = root.AddComponent<BoxCollider>();
+        gateway.isTrigger = true;
+        gateway.size = new Vector3(BannerWidth, 12f, 1f);
+        gateway.center = new Vector3(0f, 6f, 0f);
+        root.AddComponent<PlushFinishBanner>();
         Label(sheet.transform, "Finish", new Vector3(0f, 0f, -0.3f), 34, Color.white, "FINISH");
         return root;
     }
