@@ -98,15 +98,13 @@ public sealed partial class Cloth : Behaviour
     /// <summary>Vertex count of the mesh the cloth lies on, or 0 while there is none.</summary>
     public int vertexCount => Bind() ? count : 0;
 
-    /// <summary>Copies the maximum distances into <paramref name="into"/> without making a new array.</summary>
-    public void GetMaxDistances(Span<float> into)
+    /// <summary>Copies the coefficients into <paramref name="into"/> (one per vertex) without making a new array; returns how many.</summary>
+    public int GetCoefficients(Span<ClothSkinningCoefficient> into)
     {
         Bind();
         var n = Math.Min(into.Length, coefficientArray.Length);
-        for (var i = 0; i < n; i++)
-        {
-            into[i] = coefficientArray[i].maxDistance;
-        }
+        coefficientArray.AsSpan(0, n).CopyTo(into);
+        return n;
     }
 
     protected override void OnEnable()

@@ -21,6 +21,8 @@ public sealed class ClothHandler : Behaviour
     /// <summary>The coefficients found at the last enabling.</summary>
     public ClothSkinningCoefficient[] initialPoints = [];
 
+    private ClothSkinningCoefficient[] working = [];
+
     /// <summary>Pins the band of vertices whose height is within 1 of 0; the rest hangs loose and follows motion fully.</summary>
     public void ApplyCut()
     {
@@ -29,7 +31,7 @@ public sealed class ClothHandler : Behaviour
             return;
         }
 
-        var c = cloth.coefficients;
+        var c = Fresh();
         var v = cloth.vertices;
         for (var i = 0; i < c.Length && i < v.Length; i++)
         {
@@ -53,7 +55,7 @@ public sealed class ClothHandler : Behaviour
             return;
         }
 
-        var c = cloth.coefficients;
+        var c = Fresh();
         var v = cloth.vertices;
         var threshold = 0.5f * BoundsSize().Y * 0.5f;
         for (var i = 0; i < c.Length && i < v.Length; i++)
@@ -155,9 +157,21 @@ public sealed class ClothHandler : Behaviour
     /// <summary>Changes one vertex on a fresh copy of the cloth's coefficients and writes the whole copy back.</summary>
     private void SetMaxDistance(int i, float value)
     {
-        var c = cloth!.coefficients;
+        var c = Fresh();
         c[i].maxDistance = value;
-        cloth.coefficients = c;
+        cloth!.coefficients = c;
+    }
+
+    /// <summary>The cloth's current coefficients, copied into a working array kept between calls.</summary>
+    private ClothSkinningCoefficient[] Fresh()
+    {
+        if (working.Length != cloth!.vertexCount)
+        {
+            working = new ClothSkinningCoefficient[cloth.vertexCount];
+        }
+
+        cloth.GetCoefficients(working);
+        return working;
     }
 
     private Vector3 BoundsSize() => GetComponent<Collider>()?.bounds.size ?? Vector3.Zero;
