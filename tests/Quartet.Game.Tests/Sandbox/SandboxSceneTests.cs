@@ -52,7 +52,7 @@ public sealed class SandboxSceneTests
         Assert.True(torso.position.Y < standing.Y - 0.3f, $"the torso should have fallen from {standing}, is at {torso.position}");
 
         // A click on the station's panel beside the fallen figure stands it up.
-        run.Click(Cell(2, 0, -2f, 2f, 1.6f));
+        run.Click(Cell(2, 2, -2f, 2f, 1.6f));
         run.Host.Step(10);
         Assert.False(run.Component<Ragdoll>().isLimp);
         Assert.True(Vector3.Distance(standing, torso.position) < 1e-3f);

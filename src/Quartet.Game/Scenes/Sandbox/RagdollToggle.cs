@@ -15,7 +15,7 @@ public sealed class RagdollToggle : Behaviour, IPointerDownHandler
     public Ragdoll? ragdoll;
 
     /// <summary>The change of velocity the first part gets as the figure goes limp, so that it topples.</summary>
-    public Vector3 nudge = new(0f, 0f, 1.5f);
+    public Vector3 nudge = new(1.6f, 0f, -0.2f);
 
     private readonly List<Transform> parts = [];
     private readonly List<Vector3> positions = [];

@@ -34,9 +34,9 @@ public static partial class SandboxBuilder
             go.AddComponent<SpriteBillboard>();
         }
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 5; i++)
         {
-            var cube = kit.Shape(PrimitiveType.Cube, "Tinted", station, At(0, 3, -1.7f + (i * 0.6f), -1.65f), new Vector3(0.5f, 0.5f, 0.5f), Color.white);
+            var cube = kit.Shape(PrimitiveType.Cube, "Tinted", station, At(0, 3, -1.9f + (i * 0.45f), -1.72f), new Vector3(0.36f, 0.36f, 0.36f), Color.white);
             cube.AddComponent<RandomColor>().colors = SandboxPalette.Candy;
         }
 
@@ -120,7 +120,7 @@ public static partial class SandboxBuilder
 
         var ship = new GameObject(kit.host, ShipName, carrier.transform);
         ship.transform.localPosition = Vector3.Zero;
-        ship.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
+        ship.transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
         ship.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1.2f, 0.4f);
         var body = ship.AddComponent<Rigidbody2D>();
         body.isKinematic = true;

@@ -7,7 +7,7 @@ using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Scenes.Sandbox;
 
-/// <summary>The second and third rows: walker, fading platforms, spinners; drag-to-rotate, follower, dial.</summary>
+/// <summary>Walker, fading platforms and spinners (second row); drag-to-rotate and follower (third row); the dial (top row).</summary>
 public static partial class SandboxBuilder
 {
     public const string WalkerName = "Walker";
@@ -166,8 +166,8 @@ public static partial class SandboxBuilder
 
     private static void Dial(SandboxKit kit)
     {
-        var station = kit.Station("drag the dial", 2, 2, SandboxPalette.Peach);
-        var dial = kit.Shape(PrimitiveType.Cylinder, DialName, station, At(2, 2, 0f, -0.2f, -0.5f), new Vector3(2.2f, 0.25f, 2.2f), SandboxPalette.Metal, collider: true);
+        var station = kit.Station("drag the dial", 2, 0, SandboxPalette.Peach);
+        var dial = kit.Shape(PrimitiveType.Cylinder, DialName, station, At(2, 0, 0f, -0.2f, -0.5f), new Vector3(2.2f, 0.25f, 2.2f), SandboxPalette.Metal, collider: true);
         dial.transform.localEulerAngles = new Vector3(-70f, 0f, 0f);
         var pointer = kit.Shape(PrimitiveType.Cube, "Mark", dial.transform, Vector3.Zero, Vector3.One, SandboxPalette.Rose);
         pointer.transform.localPosition = new Vector3(0f, 1.05f, 0.55f);

@@ -7,7 +7,7 @@ using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Scenes.Sandbox;
 
-/// <summary>The top row: the crate to grab and flick, the rope, and the ragdoll.</summary>
+/// <summary>The crate to grab and flick and the rope (top row), and the ragdoll (third row, where its shelf is seen edge on).</summary>
 public static partial class SandboxBuilder
 {
     public const string CrateName = "Crate";
@@ -95,10 +95,10 @@ public static partial class SandboxBuilder
 
     private static void Ragdoll(SandboxKit kit)
     {
-        var station = kit.Station("ragdoll: click", 2, 0, SandboxPalette.Peach);
+        var station = kit.Station("ragdoll: click", 2, 2, SandboxPalette.Peach);
         var figure = new GameObject(kit.host, FigureName, station);
         var root = figure.transform;
-        var hips = At(2, 0, 0f, -0.85f);
+        var hips = At(2, 2, 0f, -0.85f);
         var torso = Part(kit, root, "Torso", PrimitiveType.Cube, hips + new Vector3(0f, 0.55f, 0f), new Vector3(0.8f, 1.1f, 0.45f), SandboxPalette.Shirt, 3f);
         var head = Part(kit, root, "Head", PrimitiveType.Sphere, hips + new Vector3(0f, 1.45f, 0f), new Vector3(0.6f, 0.6f, 0.6f), SandboxPalette.Figure, 1f);
         Joint(head, torso, new Vector3(0f, -0.5f, 0f));
