@@ -49,6 +49,15 @@ public abstract class Collider : Component
     /// <summary>The collider's own static body when it has no <see cref="owner"/>.</summary>
     internal JRigidBody? staticBody { get; set; }
 
+    /// <summary>The shape of a collider switched off, kept to be placed again when it is switched back on.</summary>
+    internal ColliderShape? spareShape { get; set; }
+
+    /// <summary>The static body of a collider switched off, kept in the engine without a shape until it is switched back on.</summary>
+    internal JRigidBody? spareBody { get; set; }
+
+    /// <summary>The transform watch of a collider switched off, attached again when it is switched back on.</summary>
+    internal TransformWatch? spareWatch { get; set; }
+
     internal bool registered { get; set; }
 
     internal bool pending { get; set; }
@@ -146,4 +155,6 @@ public abstract class Collider : Component
     }
 
     protected override void OnDisable() => world?.RemoveCollider(this);
+
+    protected override void OnDestroy() => world?.ForgetCollider(this);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quartet.Platform.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Quartet.Platform.Physics;
 
@@ -12,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<TransformWatch> movedWatches = [];
     private readonly List<Collider> scratchColliders = [];
     private int nextColliderId;
+    private int spareBodyCount;
 
     internal void AddCollider(Collider c)
     {
@@ -32,6 +34,18 @@ public sealed partial class PhysicsWorld
         {
             Unplace(c);
         }
+    }
+
+    /// <summary>The collider is gone for good: the static body it kept while switched off leaves the engine.</summary>
+    internal void ForgetCollider(Collider c)
+    {
+        if (c.spareBody is not null)
+        {
+            ForgetSpareBody(c);
+        }
+
+        c.spareShape = null;
+        c.spareWatch = null;
     }
 
     /// <summary>The collider's size, centre or trigger flag changed: reshape it before the next step or ray cast.</summary>
@@ -116,14 +130,15 @@ public sealed partial class PhysicsWorld
         rotation = JMatrix.CreateFromQuaternion(relRotation * c.axisRotation);
     }
 
-    private TransformWatch Acquire(Transform t)
+    /// <summary>The watch on <paramref name="t"/>: the one it has, else <paramref name="spare"/> when that was made for it, else a new one.</summary>
+    private TransformWatch Acquire(Transform t, TransformWatch? spare = null)
     {
         if (t.listener is TransformWatch existing)
         {
             return existing;
         }
 
-        var w = new TransformWatch(this, t);
+        var w = spare is not null && spare.transform == t && spare.isEmpty ? spare : new TransformWatch(this, t);
         t.listener = w;
         return w;
     }
@@ -178,11 +193,10 @@ public sealed partial class PhysicsWorld
         var t = c.transform;
         Measure(c, owner, out var scale, out var relPosition, out var relRotation);
         ShapePlacement(c, scale, relPosition, relRotation, out var translation, out var rotation);
-        var shape = new ColliderShape(c, c.CreatePrimitive(scale), translation, rotation);
+        var shape = TakeShape(c, scale, translation, rotation);
         if (owner is null)
         {
-            var b = jitter.CreateRigidBody();
-            b.Tag = c;
+            var b = TakeStaticBody(c);
             var position = t.position;
             var orientation = t.rotation;
             b.Position = position;
@@ -195,6 +209,11 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            if (c.spareBody is not null)
+            {
+                ForgetSpareBody(c);
+            }
+
             owner.jbody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.colliders.Add(c);
             c.builtPosition = relPosition;
@@ -205,7 +224,8 @@ public sealed partial class PhysicsWorld
         c.owner = owner;
         c.builtScale = scale;
         c.flipPending = false;
-        var w = Acquire(t);
+        var w = Acquire(t, c.spareWatch);
+        c.spareWatch = null;
         w.colliders.Add(c);
         c.watch = w;
         colliderCount++;
@@ -229,11 +249,16 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            jitter.Remove(c.staticBody!);
+            // The body stays in the engine without its shape, so that switching the collider back on makes nothing new.
+            var b = c.staticBody!;
+            b.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             c.staticBody = null;
+            c.spareBody = b;
+            spareBodyCount++;
         }
 
         c.shape = null;
+        c.spareShape = shape;
         c.owner = null;
         colliderCount--;
         if (c.watch is { } w)
@@ -241,9 +266,47 @@ public sealed partial class PhysicsWorld
             w.colliders.Remove(c);
             Release(w);
             c.watch = null;
+            c.spareWatch = w;
         }
 
         DropContacts(c);
+    }
+
+    /// <summary>The collider's kept shape sized and placed anew, or a new shape when it has none.</summary>
+    private static ColliderShape TakeShape(Collider c, Vector3 scale, in JVector translation, in JMatrix rotation)
+    {
+        if (c.spareShape is not { } shape)
+        {
+            return new ColliderShape(c, c.CreatePrimitive(scale), translation, rotation);
+        }
+
+        c.spareShape = null;
+        c.ResizePrimitive(shape.primitive, scale);
+        shape.Transformation = rotation;
+        shape.Translation = translation;
+        return shape;
+    }
+
+    /// <summary>The collider's kept static body, or a new one tagged with it.</summary>
+    private JRigidBody TakeStaticBody(Collider c)
+    {
+        if (c.spareBody is { } kept)
+        {
+            c.spareBody = null;
+            spareBodyCount--;
+            return kept;
+        }
+
+        var b = jitter.CreateRigidBody();
+        b.Tag = c;
+        return b;
+    }
+
+    private void ForgetSpareBody(Collider c)
+    {
+        jitter.Remove(c.spareBody!);
+        c.spareBody = null;
+        spareBodyCount--;
     }
 
     /// <summary>Rebuilds the shape's size and placement in its body from the collider's settings and transform.</summary>

@@ -48,8 +48,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         }
     }
 
-    /// <summary>Bodies in the engine: one per enabled body and one per static collider.</summary>
-    public int bodyCount => jitter.RigidBodies.Count - 1;
+    /// <summary>Bodies in the engine: one per enabled body and one per placed static collider (the bodies kept for switched-off colliders do not count).</summary>
+    public int bodyCount => jitter.RigidBodies.Count - 1 - spareBodyCount;
 
     /// <summary>Colliders placed in the engine.</summary>
     public int colliderCount { get; private set; }

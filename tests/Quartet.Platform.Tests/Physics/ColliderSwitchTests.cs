@@ -1,0 +1,130 @@
+using System.Numerics;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Physics;
+
+namespace Quartet.Platform.Tests.Physics;
+
+/// <summary>Colliders switched off and on again, as dragged props do on every press and release.</summary>
+public sealed class ColliderSwitchTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_switched_back_on_is_hit_where_and_as_big_as_it_is_now_with_its_own_shape(bool onBody)
+    {
+        BoxCollider? box = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            var go = PhysicsScene.Box(h, "prop", Vector3.Zero, Vector3.One);
+            if (onBody)
+            {
+                PhysicsScene.Body(go, kinematic: true);
+            }
+
+            box = go.GetComponent<BoxCollider>();
+        });
+        host.Step();
+        var bodies = host.Physics.bodyCount;
+        var shape = box!.shape;
+        Assert.NotNull(shape);
+
+        for (var round = 1; round <= 3; round++)
+        {
+            box.enabled = false;
+            host.Step();
+            Assert.False(host.Physics.Raycast(Down(round * 2f), out _), $"round {round}: hit while off");
+            Assert.Equal(0, host.Physics.colliderCount);
+
+            // Moved and made taller while off: switched on, it is hit at its new place and height.
+            box.transform.position = new Vector3(round * 2f, 0, 0);
+            box.size = new Vector3(1, 1 + round, 1);
+            box.enabled = true;
+            host.Step(3);
+
+            Assert.True(host.Physics.Raycast(Down(round * 2f), out var hit), $"round {round}: missed when on");
+            Assert.Same(box, hit.collider);
+            Assert.Equal((1 + round) / 2f, hit.point.Y, 3);
+            Assert.False(host.Physics.Raycast(Down(0f), out _), $"round {round}: hit where it was");
+            Assert.Same(shape, box.shape);
+            Assert.Equal(bodies, host.Physics.bodyCount);
+            Assert.Equal(1, host.Physics.colliderCount);
+        }
+    }
+
+    [Fact]
+    public void A_box_falls_through_a_floor_switched_off_and_lands_on_it_when_it_is_switched_on_below()
+    {
+        BoxCollider? floor = null;
+        Rigidbody? crate = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            floor = PhysicsScene.Box(h, "floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10)).GetComponent<BoxCollider>();
+            crate = PhysicsScene.Body(PhysicsScene.Box(h, "crate", new Vector3(0, 0.5f, 0), Vector3.One));
+        });
+        host.StepSeconds(1f);
+        Assert.Equal(0.5f, crate!.transform.position.Y, 1);
+
+        floor!.enabled = false;
+        host.StepSeconds(0.5f);
+        Assert.True(crate.transform.position.Y < -0.5f, $"crate at {crate.transform.position} with the floor off");
+
+        floor.transform.position = new Vector3(0, -5.5f, 0);
+        floor.enabled = true;
+        host.StepSeconds(2f);
+        Assert.Equal(-4.5f, crate.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void A_trigger_switched_off_and_on_around_a_resting_box_is_entered_again()
+    {
+        BoxCollider? zone = null;
+        ContactLog? log = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            PhysicsScene.Body(PhysicsScene.Box(h, "runner", Vector3.Zero, Vector3.One), kinematic: true);
+            var go = PhysicsScene.Box(h, "zone", Vector3.Zero, new Vector3(3, 3, 3), trigger: true);
+            zone = go.GetComponent<BoxCollider>();
+            log = go.AddComponent<ContactLog>();
+        });
+        host.Step(3);
+        zone!.enabled = false;
+        host.Step(3);
+        zone.enabled = true;
+        host.Step(3);
+
+        Assert.Equal(["enter:runner", "enter:runner"], log!.calls);
+    }
+
+    [Fact]
+    public void The_body_kept_for_a_switched_off_collider_leaves_the_engine_when_the_collider_goes_or_joins_a_body()
+    {
+        GameObject? rock = null;
+        GameObject? crate = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            rock = PhysicsScene.Box(h, "rock", Vector3.Zero, Vector3.One);
+            crate = PhysicsScene.Box(h, "crate", new Vector3(5, 0, 0), Vector3.One);
+        });
+        host.Step();
+        var engineBodies = host.Physics.jitter.RigidBodies.Count;
+
+        rock!.GetComponent<BoxCollider>()!.enabled = false;
+        crate!.GetComponent<BoxCollider>()!.enabled = false;
+        host.Step();
+        Assert.Equal(engineBodies, host.Physics.jitter.RigidBodies.Count);
+        Assert.Equal(0, host.Physics.bodyCount);
+
+        host.World.Destroy(rock);
+        PhysicsScene.Body(crate, kinematic: true);
+        crate.GetComponent<BoxCollider>()!.enabled = true;
+        host.Step();
+
+        Assert.Equal(engineBodies - 1, host.Physics.jitter.RigidBodies.Count);
+        Assert.Equal(1, host.Physics.bodyCount);
+        Assert.True(host.Physics.Raycast(new Ray(new Vector3(5, 10, 0), -Vector3.UnitY), out var hit));
+        Assert.Same(crate.GetComponent<Rigidbody>(), hit.collider.attachedRigidbody);
+    }
+
+    private static Ray Down(float x) => new(new Vector3(x, 10, 0), -Vector3.UnitY);
+}
