@@ -69,8 +69,5 @@ internal readonly struct ViewCulling
     }
 
     /// <summary>The largest scale of a placement's three axes.</summary>
-    public static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(MathF.Max(
-        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
-        (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
-        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+    public static float MaxScale(in Matrix4x4 m) => ViewFrustum.MaxScale(in m);
 }

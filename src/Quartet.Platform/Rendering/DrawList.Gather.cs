@@ -31,7 +31,7 @@ public sealed partial class DrawList
                 case LineRenderer lr when lr.positionCount >= 2:
                     AddSimple(DrawItemKind.Line, r, lr.startColor, lr.startColor.a < 0.999f || lr.endColor.a < 0.999f);
                     break;
-                case TextMesh tm when tm.text.Length > 0:
+                case TextMesh tm when tm.text.Length > 0 && Seen(tm):
                     AddSimple(DrawItemKind.Label, r, tm.color, true);
                     break;
             }
@@ -50,6 +50,33 @@ public sealed partial class DrawList
         var mat = mr.sharedMaterial ?? fallbackMaterial;
         var m = mr.transform.localToWorldMatrix;
         var c = mat.color;
+        if (view.Sees(Vector3.Transform(mesh.bounds.center, m), mesh.bounds.extents.Length() * ViewFrustum.MaxScale(in m)))
+        {
+            AddSeenMesh(mr, mesh, mat, in m, c);
+        }
+
+        if (shadows && mr.castBlobShadow)
+        {
+            var b = mesh.bounds.Transformed(m);
+            var size = MathF.Max(b.size.X, b.size.Z) * 1.15f;
+            var at = new Vector3(b.center.X, b.min.Y + 0.02f, b.center.Z);
+            if (view.Sees(at, size * 0.7072f))
+            {
+                Add(new DrawItem
+                {
+                    kind = DrawItemKind.Shadow,
+                    world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(at),
+                    color = new Color(0f, 0f, 0f, 0.35f),
+                    renderer = mr,
+                    depth = Depth(at) + 0.5f,
+                    transparent = true,
+                });
+            }
+        }
+    }
+
+    private void AddSeenMesh(MeshRenderer mr, Mesh mesh, Material mat, in Matrix4x4 m, Color c)
+    {
         Add(new DrawItem
         {
             kind = DrawItemKind.Mesh,
@@ -61,21 +88,13 @@ public sealed partial class DrawList
             depth = Depth(m.Translation),
             transparent = c.a < 0.999f,
         });
-        if (shadows && mr.castBlobShadow)
-        {
-            var b = mesh.bounds.Transformed(m);
-            var size = MathF.Max(b.size.X, b.size.Z) * 1.15f;
-            var at = new Vector3(b.center.X, b.min.Y + 0.02f, b.center.Z);
-            Add(new DrawItem
-            {
-                kind = DrawItemKind.Shadow,
-                world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(at),
-                color = new Color(0f, 0f, 0f, 0.35f),
-                renderer = mr,
-                depth = Depth(at) + 0.5f,
-                transparent = true,
-            });
-        }
+    }
+
+    /// <summary>Whether the main camera's view holds a sphere round the renderer's bounds.</summary>
+    private bool Seen(Renderer r)
+    {
+        var b = r.bounds;
+        return view.Sees(b.center, b.extents.Length());
     }
 
     private void AddSimple(DrawItemKind kind, Renderer r, Color c, bool transparent)

@@ -38,6 +38,9 @@ public sealed partial class DrawList : ISceneLoadListener
 
     public CameraView camera { get; private set; }
 
+    /// <summary>What the camera can see this frame: meshes, blob shadows and world labels wholly outside it are left out.</summary>
+    private ViewFrustum view;
+
     /// <summary>The direction the light travels (unit vector), its colour times intensity, and the ambient colour.</summary>
     public Vector3 lightDirection { get; private set; } = DefaultLightDirection;
 
@@ -123,6 +126,7 @@ public sealed partial class DrawList : ISceneLoadListener
                 background = cam.backgroundColor,
             };
 
+        view = new ViewFrustum(camera.position, camera.rotation, camera.fieldOfView, screenWidth / (float)Math.Max(1, screenHeight), camera.farClip);
         var light = host.FindSystem<RenderWorld>()?.mainLight;
         if (light is null)
         {

@@ -44,6 +44,12 @@ public readonly struct ViewFrustum
         return new ViewFrustum(t.position, t.rotation, camera.fieldOfView, camera.aspect, camera.farClipPlane);
     }
 
+    /// <summary>The largest scale of a placement's three axes (to grow a bounding sphere with its object).</summary>
+    public static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(MathF.Max(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+        (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+
     /// <summary>A world point in the camera's frame: x right, y up, z the depth along its forward axis.</summary>
     public Vector3 ToView(Vector3 world) => Vector3.Transform(world - eye, toView);
 

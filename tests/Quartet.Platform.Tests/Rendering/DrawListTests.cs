@@ -114,4 +114,34 @@ public sealed class DrawListTests
         list.Gather();
         Assert.Equal(4, list.worldItems.Length);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, true)] // ahead
+    [InlineData(0f, 0f, -20f, false)] // behind the camera
+    [InlineData(300f, 0f, 20f, false)] // far off to the side
+    [InlineData(0f, 0f, 1200f, false)] // past the far plane
+    public void Meshes_their_shadows_and_world_labels_wholly_out_of_view_are_not_gathered(float x, float y, float z, bool seen)
+    {
+        var host = Fixture.Host(h =>
+        {
+            var cam = new GameObject(h, "cam") { tag = "MainCamera" };
+            cam.AddComponent<Camera>();
+            var figure = Primitives.Create(h, PrimitiveType.Cube, "figure", null, Color.white);
+            figure.transform.position = new Vector3(x, y, z);
+            figure.GetComponent<MeshRenderer>()!.castBlobShadow = true;
+            var label = new GameObject(h, "label", figure.transform);
+            label.AddComponent<TextMesh>().text = "12";
+        });
+        var list = DrawList.For(host);
+        list.Gather();
+        var kinds = new List<DrawItemKind>();
+        foreach (var item in list.worldItems)
+        {
+            kinds.Add(item.kind);
+        }
+
+        DrawItemKind[] all = [DrawItemKind.Mesh, DrawItemKind.Label, DrawItemKind.Shadow];
+        Assert.Equal(seen ? all : [], kinds.Order());
+    }
 }
+
