@@ -195,7 +195,12 @@ public abstract class Component
 
     internal void CallOnCopied(Component original) => OnCopied(original);
 
-    internal void Bind(GameObject go)
+    /// <summary>This component's copy while its hierarchy is being copied (no game code runs meanwhile); otherwise null.</summary>
+    internal Component? copyLink { get; set; }
+
+    internal static Callbacks CallbacksOf(Type type) => CallbackCache.GetOrAdd(type, FindCallbacks);
+
+    internal void Bind(GameObject go, Callbacks overridden)
     {
         if (owner is not null)
         {
@@ -203,7 +208,7 @@ public abstract class Component
         }
 
         owner = go;
-        callbacks = CallbackCache.GetOrAdd(GetType(), FindCallbacks);
+        callbacks = overridden;
     }
 
     private static Callbacks FindCallbacks(Type type)

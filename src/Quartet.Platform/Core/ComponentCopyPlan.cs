@@ -19,6 +19,7 @@ internal sealed class ComponentCopyPlan
     private ComponentCopyPlan(Type type)
     {
         create = Expression.Lambda<Func<Component>>(Expression.New(type)).Compile();
+        callbacks = Component.CallbacksOf(type);
         var source = Expression.Parameter(typeof(Component), "source");
         var copy = Expression.Parameter(typeof(Component), "copy");
         var copier = Expression.Parameter(typeof(ObjectCopier), "copier");
@@ -46,6 +47,9 @@ internal sealed class ComponentCopyPlan
 
     /// <summary>A new, unattached component of the type.</summary>
     public Func<Component> create { get; }
+
+    /// <summary>Which per-frame calls the type overrides.</summary>
+    public Component.Callbacks callbacks { get; }
 
     /// <summary>Copies the scene settings of the first component onto the second.</summary>
     public Action<Component, Component, ObjectCopier> copySettings { get; }

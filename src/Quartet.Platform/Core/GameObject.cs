@@ -64,6 +64,9 @@ public sealed partial class GameObject
 
     internal bool surviveSceneLoads { get; set; }
 
+    /// <summary>This object's copy while its hierarchy is being copied (no game code runs meanwhile); otherwise null.</summary>
+    internal GameObject? copyLink { get; set; }
+
     /// <summary>Creates a root template: an object that is never awake and exists only to be copied.</summary>
     public static GameObject CreateTemplate(GameHost host, string name) => new(host, name, null, true);
 
@@ -88,18 +91,18 @@ public sealed partial class GameObject
         where T : Component, new()
     {
         var c = new T();
-        Attach(c);
+        Attach(c, Component.CallbacksOf(typeof(T)));
         return c;
     }
 
-    internal void Attach(Component c)
+    internal void Attach(Component c, Component.Callbacks overridden)
     {
         if (destroyed)
         {
             throw new InvalidOperationException($"cannot add a component to destroyed object '{name}'");
         }
 
-        c.Bind(this);
+        c.Bind(this, overridden);
         components.Add(c);
         if (!isTemplate)
         {

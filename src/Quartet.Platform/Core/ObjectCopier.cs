@@ -10,8 +10,9 @@ namespace Quartet.Platform.Core;
 /// are public fields, fields marked <see cref="SerializeFieldAttribute"/> and the backing fields of public
 /// settable properties; other private state starts fresh, as in a new component. Arrays, lists and plain
 /// [Serializable] records are copied; anything else (materials, meshes, curves, clips) stays shared.
-/// Each component type's copy is compiled once (<see cref="ComponentCopyPlan"/>); a copier is reused
-/// from one copy to the next.
+/// Each component type's copy is compiled once (<see cref="ComponentCopyPlan"/>); each original links
+/// to its copy for the length of the copy, so re-pointing a reference needs no lookup; a copier is
+/// reused from one copy to the next.
 /// </summary>
 internal sealed class ObjectCopier
 {
@@ -20,8 +21,8 @@ internal sealed class ObjectCopier
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(Component original, Component copy)> pairs = [];
+    private readonly List<(Component original, Component copy, ComponentCopyPlan plan)> pairs = [];
+    private readonly List<GameObject> originals = [];
     private readonly Func<object?, object?> remap;
 
     public ObjectCopier()
@@ -84,14 +85,22 @@ internal sealed class ObjectCopier
         busy = true;
         try
         {
-            var root = CopyObjects(original, parent);
-            CopyComponents(original);
-            foreach (var (source, copy) in pairs)
+            GameObject root;
+            try
             {
-                ComponentCopyPlan.For(source.GetType()).copySettings(source, copy, this);
+                root = CopyObjects(original, parent);
+                CopyComponents(original);
+                foreach (var (source, copy, plan) in pairs)
+                {
+                    plan.copySettings(source, copy, this);
+                }
+            }
+            finally
+            {
+                Unlink();
             }
 
-            foreach (var (source, copy) in pairs)
+            foreach (var (source, copy, _) in pairs)
             {
                 copy.CallOnCopied(source);
             }
@@ -100,7 +109,6 @@ internal sealed class ObjectCopier
         }
         finally
         {
-            map.Clear();
             pairs.Clear();
             busy = false;
         }
@@ -117,7 +125,7 @@ internal sealed class ObjectCopier
         switch (KindOf(value.GetType()))
         {
             case ValueKind.HierarchyMember:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
+                return CopyOf(value);
             case ValueKind.Copyable:
                 return ((ICopyable)value).CopyFor(remap);
             case ValueKind.Array:
@@ -140,8 +148,8 @@ internal sealed class ObjectCopier
         };
         var src = original.transform;
         copy.transform.SetLocalPlacement(src.localPosition, src.localRotation, src.localScale);
-        map[original] = copy;
-        map[src] = copy.transform;
+        original.copyLink = copy;
+        originals.Add(original);
         if (!original.activeSelf)
         {
             copy.SetActive(false);
@@ -158,7 +166,7 @@ internal sealed class ObjectCopier
 
     private void CopyComponents(GameObject original)
     {
-        var copyObject = (GameObject)map[original];
+        var copyObject = original.copyLink!;
         var list = original.components;
         for (var i = 0; i < list.Count; i++)
         {
@@ -168,11 +176,12 @@ internal sealed class ObjectCopier
                 continue;
             }
 
-            var copy = ComponentCopyPlan.For(c.GetType()).create();
+            var plan = ComponentCopyPlan.For(c.GetType());
+            var copy = plan.create();
             copy.enabled = c.enabled;
-            map[c] = copy;
-            pairs.Add((c, copy));
-            copyObject.Attach(copy);
+            c.copyLink = copy;
+            pairs.Add((c, copy, plan));
+            copyObject.Attach(copy, plan.callbacks);
         }
 
         var kids = original.transform.Children;
@@ -180,6 +189,31 @@ internal sealed class ObjectCopier
         {
             CopyComponents(kids[i].gameObject);
         }
+    }
+
+    /// <summary>The copy of an object, transform or component of the copied hierarchy; anything outside it is itself.</summary>
+    private static object CopyOf(object member) => member switch
+    {
+        GameObject go => go.copyLink ?? member,
+        Transform t => (object?)t.gameObject.copyLink?.transform ?? member,
+        Component c => c.copyLink ?? member,
+        _ => member,
+    };
+
+    /// <summary>Drops the links from the originals to their copies: the copy no longer needs them.</summary>
+    private void Unlink()
+    {
+        foreach (var o in originals)
+        {
+            o.copyLink = null;
+        }
+
+        foreach (var (source, _, _) in pairs)
+        {
+            source.copyLink = null;
+        }
+
+        originals.Clear();
     }
 
     private object CopyRecord(object value)

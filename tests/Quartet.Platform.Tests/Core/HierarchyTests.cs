@@ -122,6 +122,34 @@ public sealed class HierarchyTests
     }
 
     [Fact]
+    public void References_into_a_copy_follow_it_and_references_out_of_it_stay_also_for_a_copy_made_while_one_finishes()
+    {
+        GameObject outside = null!, inner = null!, outer = null!;
+        var host = Fixture.Host(h =>
+        {
+            outside = Fixture.Object(h, "outside");
+            inner = GameObject.CreateTemplate(h, "inner");
+            var innerRig = inner.AddComponent<Rig>();
+            innerRig.anchor = new GameObject(h, "anchor", inner.transform).transform;
+            innerRig.outside = outside;
+            outer = GameObject.CreateTemplate(h, "outer");
+            var outerRig = outer.AddComponent<Rig>();
+            outerRig.anchor = new GameObject(h, "anchor", outer.transform).transform;
+            outerRig.outside = outside;
+            outerRig.spawnOnCopy = inner;
+        });
+
+        var copy = host.World.Instantiate(outer).GetComponent<Rig>()!;
+
+        Assert.Same(copy.transform.GetChild(0), copy.anchor);
+        Assert.Same(outside, copy.outside);
+        var nested = copy.spawned!.GetComponent<Rig>()!;
+        Assert.Same(nested.transform.GetChild(0), nested.anchor);
+        Assert.Same(outside, nested.outside);
+        Assert.Same(inner, copy.spawnOnCopy);
+    }
+
+    [Fact]
     public void A_new_hook_drops_scene_and_code_listeners()
     {
         var m = new Marker();
@@ -171,6 +199,23 @@ public sealed class HierarchyTests
         Assert.True(keep.isLive);
         Assert.False(drop!.isLive);
         Assert.Same(keep, host.World.Find("keep"));
+    }
+
+    /// <summary>Refers into its own object, out of it, and copies a template of its own when it is copied.</summary>
+    private sealed class Rig : Component
+    {
+        public Transform? anchor;
+        public GameObject? outside;
+        public GameObject? spawnOnCopy;
+        public GameObject? spawned;
+
+        protected override void OnCopied(Component original)
+        {
+            if (spawnOnCopy is not null)
+            {
+                spawned = Instantiate(spawnOnCopy);
+            }
+        }
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
