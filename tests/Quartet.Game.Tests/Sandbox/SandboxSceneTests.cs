@@ -59,6 +59,23 @@ public sealed class SandboxSceneTests
     }
 
     [Fact]
+    public void A_click_pops_the_balloon_and_the_stand_blows_a_new_one()
+    {
+        var run = new SandboxRun();
+        var balloon = run.Find("Balloon(Clone)");
+        var pop = run.Find("Pop").GetComponent<ParticleSystem>()!;
+        run.Click(balloon.transform.position);
+        run.Host.StepSeconds(0.2f);
+        Assert.False(balloon.isLive);
+        Assert.True(pop.particleCount > 0);
+
+        run.Host.StepSeconds(1.5f);
+        var next = run.Find("Balloon(Clone)");
+        Assert.True(next.isLive);
+        Assert.NotSame(balloon, next);
+    }
+
+    [Fact]
     public void The_R_key_rebuilds_the_rope_named_afresh_and_it_swings()
     {
         var run = new SandboxRun();
