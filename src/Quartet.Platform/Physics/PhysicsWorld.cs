@@ -87,7 +87,21 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         triggerEvents.Clear();
         pendingColliders.RemoveAll(static c => !c.registered);
         changed.RemoveAll(static c => c.shape is null);
-        movedWatches.RemoveAll(static w => w.isEmpty);
+        DropEmptyWatches();
+    }
+
+    /// <summary>Takes watches that no longer watch anything out of the moved list, free to queue again if a collider switched back on takes one up.</summary>
+    private void DropEmptyWatches()
+    {
+        for (var i = movedWatches.Count - 1; i >= 0; i--)
+        {
+            var w = movedWatches[i];
+            if (w.isEmpty)
+            {
+                w.queued = false;
+                movedWatches.RemoveAt(i);
+            }
+        }
     }
 
     internal static MotionAxes AllowedMotion(RigidbodyConstraints c)

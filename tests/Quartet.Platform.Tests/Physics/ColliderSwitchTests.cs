@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
+using Quartet.Platform.Scenes;
 
 namespace Quartet.Platform.Tests.Physics;
 
@@ -124,6 +126,36 @@ public sealed class ColliderSwitchTests
         Assert.Equal(1, host.Physics.bodyCount);
         Assert.True(host.Physics.Raycast(new Ray(new Vector3(5, 10, 0), -Vector3.UnitY), out var hit));
         Assert.Same(crate.GetComponent<Rigidbody>(), hit.collider.attachedRigidbody);
+    }
+
+    [Fact]
+    public void A_collider_kept_across_a_load_while_switched_off_follows_its_transform_once_switched_back_on()
+    {
+        BoxCollider? sign = null;
+        var host = new HeadlessHost(
+        [
+            new SceneBuilder("first", h =>
+            {
+                sign = PhysicsScene.Box(h, "sign", Vector3.Zero, Vector3.One).GetComponent<BoxCollider>();
+                sign!.DontDestroyOnLoad(sign.gameObject);
+            }),
+            new SceneBuilder("second", _ => { }),
+        ]).Boot();
+        host.Step();
+
+        // Moved and switched off, then the next scene loads before the physics has looked at the move.
+        sign!.transform.position = new Vector3(2, 0, 0);
+        sign.enabled = false;
+        host.LoadSceneNow(1);
+        host.Step();
+        sign.enabled = true;
+        host.Step();
+        sign.transform.position = new Vector3(4, 0, 0);
+        host.Step();
+
+        Assert.True(host.Physics.Raycast(Down(4f), out var hit), "missed the sign where it was moved to");
+        Assert.Same(sign, hit.collider);
+        Assert.False(host.Physics.Raycast(Down(2f), out _), "hit the sign where it stood before");
     }
 
     private static Ray Down(float x) => new(new Vector3(x, 10, 0), -Vector3.UnitY);
