@@ -29,7 +29,11 @@ internal static partial class Display
     /// Like <see cref="Available"/>, and keeps the X connection it made (when it made one) open until the
     /// returned object is disposed: held while the window opens, the server does not reset in between.
     /// </summary>
-    public static IDisposable? Connect(out bool answers)
+    public static IDisposable? Connect(out bool answers) =>
+        Connect(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out answers);
+
+    /// <summary>As <see cref="Connect(out bool)"/>, for the X display <paramref name="x"/> and the Wayland socket <paramref name="wayland"/>.</summary>
+    internal static IDisposable? Connect(string? x, string? wayland, out bool answers)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -37,9 +41,9 @@ internal static partial class Display
             return null;
         }
 
-        var x = XConnect(Environment.GetEnvironmentVariable("DISPLAY"));
-        answers = x is not null || WaylandAnswers(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x;
+        var connection = XConnect(x);
+        answers = connection is not null || WaylandAnswers(wayland);
+        return connection;
     }
 
     private static XConnection? XConnect(string? name)

@@ -25,10 +25,18 @@ public sealed class ProgramOutputTests : IDisposable
     }
 
     /// <summary>Runs the built program with <paramref name="args"/> and waits for it (at most a minute).</summary>
-    internal static (int code, string output, string error) Start(params string[] args)
+    internal static (int code, string output, string error) Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>As <see cref="Start(string[])"/>, with the variables in <paramref name="environment"/> set (null: removed) for the program only.</summary>
+    internal static (int code, string output, string error) Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Quartet.Desktop.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(program);
         foreach (var a in args)
         {
