@@ -65,6 +65,20 @@ public sealed class ScoringTests
     }
 
     [Fact]
+    public void A_board_without_props_scores_0_and_its_shutter_shows_game_over()
+    {
+        var s = Graded();
+        Assert.Empty(s.board.scoredElements);
+        Assert.Equal(0, s.accuracy);
+
+        s.board.OnShutterBtn();
+        s.Host.Step();
+
+        Assert.True(s.lost);
+        Assert.False(s.won);
+    }
+
+    [Fact]
     public void The_accuracy_is_the_truncated_mean_and_its_text_counts_up_over_about_a_second()
     {
         var s = Graded(100, 100, 66);
