@@ -1,4 +1,6 @@
+using System.Numerics;
 using Quartet.Game.Levels.PlushRunner;
+using Quartet.Platform.Rendering;
 using Quartet.Platform.Input;
 using static Quartet.Game.Levels.PlushRunner.Plush_SkinParts;
 
@@ -82,6 +84,31 @@ public sealed class ClothStuffingTests
         Assert.False(s.runner.anim!.GetBool("LeftLegInjured"));
     }
 
+    [Theory]
+    [InlineData(skinParts.Head, 0.4f)]
+    [InlineData(skinParts.LArm, 0.2f)]
+    [InlineData(skinParts.RLeg, 0.2f)]
+    public void A_hung_part_droops_well_away_from_its_stuffed_shape_and_pumps_round_again(skinParts part, float slack)
+    {
+        var s = new PlushScene();
+        var stuffing = s.runner.GetComponent<Plush_Player_Cloth>()!;
+        var points = List(stuffing, part);
+        var stuffed = Spread(stuffing, part, points, stuffing.cloth!.GetComponent<SkinnedMeshRenderer>()!.mesh!.vertices);
+
+        s.Press(Key.Z);
+        s.Seconds(1f);
+        var hung = Spread(stuffing, part, points, stuffing.cloth.vertices);
+        Assert.True(hung - stuffed > 0.5f * slack, $"hung {hung}, stuffed {stuffed}");
+
+        for (var k = 0; k < 6; k++)
+        {
+            s.Press(Key.X);
+            s.Host.Step(10);
+        }
+
+        Assert.Equal(stuffed, Spread(stuffing, part, points, stuffing.cloth.vertices), 3);
+    }
+
     [Fact]
     public void Points_at_exactly_1_are_never_pumped_nor_registered()
     {
@@ -123,6 +150,43 @@ public sealed class ClothStuffingTests
         asset.SaveSkinDate(skinParts.LLeg, points);
         stuffing.LLegSkinData = asset;
         return (s, stuffing, points);
+    }
+
+    private static int[] List(Plush_Player_Cloth stuffing, skinParts part) => part switch
+    {
+        skinParts.Head => stuffing.HeadSkinData!.skinData.skinPoints,
+        skinParts.LArm => stuffing.LArmSkinData!.skinData.skinPoints,
+        skinParts.RArm => stuffing.RArmSkinData!.skinData.skinPoints,
+        skinParts.LLeg => stuffing.LLegSkinData!.skinData.skinPoints,
+        _ => stuffing.RLegSkinData!.skinData.skinPoints,
+    };
+
+    /// <summary>
+    /// Mean distance of a part's skin points from the middle of the part's pinned points, in the skin's units:
+    /// it does not change as the bone moves the part, only as the skin there leaves its stuffed shape.
+    /// </summary>
+    private static float Spread(Plush_Player_Cloth stuffing, skinParts part, int[] points, ReadOnlySpan<Vector3> at)
+    {
+        var bones = stuffing.cloth!.GetComponent<SkinnedMeshRenderer>()!.boneIndices;
+        var centre = Vector3.Zero;
+        var n = 0;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            if (bones[i] == (int)part + 1 && Array.IndexOf(points, i) < 0)
+            {
+                centre += at[i];
+                n++;
+            }
+        }
+
+        centre /= n;
+        var sum = 0f;
+        foreach (var p in points)
+        {
+            sum += Vector3.Distance(at[p], centre);
+        }
+
+        return sum / points.Length;
     }
 
     private static int Pinned(Plush_Player_Cloth stuffing, int[] points)

@@ -123,11 +123,13 @@ internal sealed partial class PlushTemplates
         smr.castBlobShadow = true;
         var cloth = go.AddComponent<Cloth>();
         cloth.coefficients = coefficients;
-        cloth.stretchingStiffness = 0.3f;
+        // A soft, light fabric: edges give way easily and the swing dies out slowly, so a hung part falls to
+        // its slack within a second and reads as a sagging sack, while a stuffed (pinned) part stays round.
+        cloth.stretchingStiffness = 0.05f;
         cloth.bendingStiffness = 0f;
         cloth.worldVelocityScale = 0.25f;
         cloth.worldAccelerationScale = 0.6f;
-        cloth.damping = 0.18f;
+        cloth.damping = 0.05f;
         limbs.cloth = cloth;
         stuffing.cloth = cloth;
         stuffing.HeadSkinData = SkinAsset("Head", Plush_SkinParts.skinParts.Head, soft);
