@@ -110,6 +110,22 @@ public sealed class ClothStuffingTests
     }
 
     [Fact]
+    public void Each_developer_key_acts_in_a_frame_where_several_are_pressed()
+    {
+        var s = new PlushScene();
+        var stuffing = s.runner.GetComponent<Plush_Player_Cloth>()!;
+        s.Script.KeyDown(Key.Z);
+        s.Script.KeyDown(Key.G);
+        s.Host.Step();
+
+        // The hang has given every part its slack before the registration reads the working copy.
+        int[] hung = [.. List(stuffing, skinParts.Head), .. List(stuffing, skinParts.LArm), .. List(stuffing, skinParts.RArm), .. List(stuffing, skinParts.LLeg), .. List(stuffing, skinParts.RLeg)];
+        Array.Sort(hung);
+        Assert.Equal(hung, stuffing.tempSkinDataObject!.skinData.skinPoints);
+        Assert.True(s.runner.anim!.GetBool("RightLegInjured"));
+    }
+
+    [Fact]
     public void Points_at_exactly_1_are_never_pumped_nor_registered()
     {
         var (s, stuffing, points) = Scene(6);

@@ -87,14 +87,16 @@ public sealed class Plush_Player_Cloth : Behaviour
                 PumpCotton(Order[i]);
             }
         }
-        else if (Input.GetKeyDown(Key.Z))
+
+        if (Input.GetKeyDown(Key.Z))
         {
             for (var i = 0; i < Order.Length; i++)
             {
                 HangConstraints(Order[i]);
             }
         }
-        else if (Input.GetKeyDown(Key.G))
+
+        if (Input.GetKeyDown(Key.G))
         {
             RegisterSkinPoints();
         }
