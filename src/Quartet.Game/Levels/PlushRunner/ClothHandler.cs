@@ -23,6 +23,8 @@ public sealed class ClothHandler : Behaviour
 
     private ClothSkinningCoefficient[] working = [];
 
+    private WaitForSeconds? pause;
+
     /// <summary>Pins the band of vertices whose height is within 1 of 0; the rest hangs loose and follows motion fully.</summary>
     public void ApplyCut()
     {
@@ -82,7 +84,7 @@ public sealed class ClothHandler : Behaviour
             Pin(i);
             if (i % 15 == 0)
             {
-                yield return new WaitForSeconds(Time.deltaTime / 5f);
+                yield return Pause();
             }
         }
     }
@@ -100,7 +102,7 @@ public sealed class ClothHandler : Behaviour
                 Pin(i);
                 if (i % 15 == 0)
                 {
-                    yield return new WaitForSeconds(Time.deltaTime / 5f);
+                    yield return Pause();
                 }
             }
         }
@@ -118,7 +120,7 @@ public sealed class ClothHandler : Behaviour
                 SetMaxDistance(i, 0f);
                 if (i % 15 == 0)
                 {
-                    yield return new WaitForSeconds(Time.deltaTime / 5f);
+                    yield return Pause();
                 }
             }
             else
@@ -172,6 +174,18 @@ public sealed class ClothHandler : Behaviour
 
         cloth.GetCoefficients(working);
         return working;
+    }
+
+    /// <summary>A wait of a fifth of the frame time; the same one is handed out while the frame time stays the same.</summary>
+    private WaitForSeconds Pause()
+    {
+        var seconds = Time.deltaTime / 5f;
+        if (pause is null || pause.seconds != seconds)
+        {
+            pause = new WaitForSeconds(seconds);
+        }
+
+        return pause;
     }
 
     private Vector3 BoundsSize() => GetComponent<Collider>()?.bounds.size ?? Vector3.Zero;
