@@ -2,6 +2,7 @@ using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Shell;
 using Quartet.Game.Ui;
+using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
@@ -10,7 +11,8 @@ namespace Quartet.Game.Autoplay;
 
 /// <summary>
 /// Plays the game through the pointer: taps the start screen, hands play to the bot of the level's mechanic,
-/// waits on the level-complete panel until the reward has been counted into the money, then presses next
+/// waits on the level-complete panel, as a player watching it would, until its stars are lit and every
+/// count-up on the screen (the money, a result text) has ended and the reward is in the money, then presses next
 /// (or retry on the game-over panel). A host calls <see cref="BeforeFrame"/> before every frame it runs and
 /// stops once <see cref="isFinished"/>; <see cref="levels"/> says what each level came to.
 /// </summary>
@@ -19,7 +21,7 @@ public sealed class AutoplayDirector
     /// <summary>Seconds the bot looks at a screen before pressing its control, as a player would.</summary>
     public const float LookTime = 0.4f;
 
-    /// <summary>The longest the bot waits on the level-complete panel for the reward to be counted.</summary>
+    /// <summary>The longest the bot waits on the level-complete panel for its stars and count-ups to settle.</summary>
     public const float PayoutTimeout = 6f;
 
     private readonly GameHost host;
@@ -199,7 +201,7 @@ public sealed class AutoplayDirector
         Looked();
         var reward = bot?.reward ?? 0;
         var paid = gc is null || gc.currentMoney >= moneyAtEnd + reward;
-        if (!paid && host.Time.unscaledTime - panelSince < PayoutTimeout)
+        if (!(paid && HasSettled(ui)) && host.Time.unscaledTime - panelSince < PayoutTimeout)
         {
             return;
         }
@@ -219,6 +221,42 @@ public sealed class AutoplayDirector
         completed++;
         finishing = levelsToComplete > 0 && completed >= levelsToComplete;
         pointer.Tap(at);
+    }
+
+    /// <summary>
+    /// True once the level-complete panel shows everything it is going to: each star it lights is on and has
+    /// finished popping in, and no number on the screen is still counting up.
+    /// </summary>
+    private static bool HasSettled(UIController ui)
+    {
+        if (ui.isCountingUp)
+        {
+            return false;
+        }
+
+        var holder = ui.endStarsHolder;
+        if (!IsShown(ui.levelCompleteStarsPanel) || holder is null)
+        {
+            return true;
+        }
+
+        var asked = Math.Min(ui.endStarsAsked, holder.childCount);
+        for (var i = 0; i < asked; i++)
+        {
+            var slot = holder.GetChild(i);
+            if (slot.childCount < 2)
+            {
+                continue;
+            }
+
+            var lit = slot.GetChild(1).gameObject;
+            if (!lit.activeSelf || lit.GetComponent<Animator>() is { } pop && pop.normalizedTime < 1f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void OnGameOver(UIController ui)

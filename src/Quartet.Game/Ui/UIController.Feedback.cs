@@ -130,10 +130,12 @@ public sealed partial class UIController
     public IEnumerator UpdateTotalMoney(int income, float delay)
     {
         uncreditedIncome += income;
+        BeginCountUp();
         yield return new WaitForSeconds(delay);
         if (gc is null)
         {
             uncreditedIncome -= income;
+            EndCountUp();
             Host.Log.Error("UIController: the money counter has no GameController to credit; the income is dropped");
             yield break;
         }
@@ -171,6 +173,7 @@ public sealed partial class UIController
 
         uncreditedIncome -= income;
         gc.IncrementMoney(income);
+        EndCountUp();
         yield return new WaitForSeconds(1f);
     }
 

@@ -52,6 +52,7 @@ public sealed partial class UIController
     public void ActivateLevelComplete(bool starsPanel, int stars, float starDelay)
     {
         HideHud();
+        endStarsAsked = starsPanel ? Math.Clamp(stars, 0, 3) : 0;
         if (starsPanel)
         {
             levelCompleteStarsPanel?.SetActive(true);

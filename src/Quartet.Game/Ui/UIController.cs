@@ -58,6 +58,9 @@ public sealed partial class UIController : Behaviour
 
     /// <summary>Income of money count-ups begun and not credited yet.</summary>
     private long uncreditedIncome;
+
+    /// <summary>Count-ups (money, result text) begun and not ended yet.</summary>
+    private int runningCountUps;
     public GameObject? gdprBtn;
     public GameObject? vibrationBtn;
     public GameObject? sfxBtn;
@@ -77,6 +80,18 @@ public sealed partial class UIController : Behaviour
     internal GameController? controller => gc;
 
     internal Hub_AudioManager? audio => audioManager;
+
+    /// <summary>How many stars the level-complete stars panel lights (0 for the score panel or before any).</summary>
+    public int endStarsAsked { get; private set; }
+
+    /// <summary>True while a number on the screen is still counting up (the money, a result text).</summary>
+    public bool isCountingUp => runningCountUps > 0;
+
+    /// <summary>A count-up of a shown number begins; pair with <see cref="EndCountUp"/> when it has reached its value.</summary>
+    public void BeginCountUp() => runningCountUps++;
+
+    /// <summary>A count-up begun with <see cref="BeginCountUp"/> has reached its value.</summary>
+    public void EndCountUp() => runningCountUps = Math.Max(0, runningCountUps - 1);
 
     /// <summary>Writes "FORMATION " and the level number, and the money.</summary>
     public void UpdateLevelStats()

@@ -132,7 +132,9 @@ public sealed partial class Frame_SnapSystem
     {
         var label = PraiseFor(stars);
         var t = 0f;
-        var text = SameHost.Of(UIController.Instance, Host)?.levelCompleteText;
+        var ui = SameHost.Of(UIController.Instance, Host);
+        var text = ui?.levelCompleteText;
+        ui?.BeginCountUp();
         while (t < 1f)
         {
             t += Time.deltaTime;
@@ -141,7 +143,12 @@ public sealed partial class Frame_SnapSystem
                 text.text = CountText((int)(MathF.Min(t, 1f) * match), stars, label);
             }
 
-            yield return null;
+            if (t < 1f)
+            {
+                yield return null;
+            }
         }
+
+        ui?.EndCountUp();
     }
 }
