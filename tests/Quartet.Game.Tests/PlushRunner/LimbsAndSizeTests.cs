@@ -89,6 +89,7 @@ public sealed class LimbsAndSizeTests
         s.RunTo(24f);
 
         Assert.Equal("00001", s.intact);
+        Assert.Contains(s.Host.Log.lines, l => l.text == "LLeg");
         Assert.False(s.lost);
         Assert.True(s.runner.isRunning);
     }

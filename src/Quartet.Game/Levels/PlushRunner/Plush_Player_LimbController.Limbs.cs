@@ -40,7 +40,7 @@ public sealed partial class Plush_Player_LimbController
             }
 
             part = limbs[found].part;
-            Host.Log.Info(part.ToString());
+            Host.Log.Info(PartNames[(int)part]);
         }
 
         if ((int)part >= limbs.Length)

@@ -41,6 +41,9 @@ public sealed partial class Plush_Player_LimbController : Behaviour
 
     private static readonly Key[] LimbKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
+    /// <summary>The parts' names in value order, for the log line of a body hit without a new string each time.</summary>
+    private static readonly string[] PartNames = Enum.GetNames<limbParts>();
+
     /// <summary>Exactly five records, the record of a part at its index (Head at 0 to RLeg at 4).</summary>
     public Plush_Limb[] limbs = [];
 
