@@ -133,4 +133,24 @@ public sealed class EndingTests
         Assert.True(Euler.Angle(end, scene.tree.treeControllerHolder.localRotation) < 0.01f);
         Assert.True(scene.tree.isFalling);
     }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(12f, true)]
+    public void On_the_ramp_the_camera_tilts_up_only_as_far_as_keeps_a_long_tree_s_top_in_the_picture(float multiplier, bool tilts)
+    {
+        var scene = new TreeScene();
+        scene.Start();
+        var camera = scene.tree.cameraTransform!;
+        var framing = camera.gameObject.GetComponent<RampFraming>()!;
+        scene.tree.ReachMultipliers();
+        scene.Seconds(0.6f);
+        scene.tree.PassMultiplierGate(multiplier);
+        scene.Seconds(3f);
+
+        var view = camera.gameObject.GetComponent<Quartet.Platform.Rendering.Camera>()!;
+        var top = view.WorldToScreenPoint(scene.tree.treeHeadTransform!.position).Y / view.pixelHeight;
+        Assert.True(tilts == framing.currentTilt > 1f, $"tilt {framing.currentTilt}, the tree's top at {top} of the picture");
+        Assert.True(top <= framing.topMargin + 0.02f || framing.currentTilt >= framing.maxTilt, $"the tree's top at {top} of the picture, tilt {framing.currentTilt}");
+    }
 }

@@ -15,6 +15,42 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// </summary>
 public static partial class TreeLevelBuilder
 {
+    /// <summary>The sun: high over the left shoulder, a little dimmed, with a cool ambient light.</summary>
+    private static readonly Vector3 SunAngles = new(50f, -35f, 0f);
+
+    private const float SunIntensity = 0.85f;
+
+    private static readonly Color Ambient = new(0.5f, 0.52f, 0.58f, 1f);
+
+    /// <summary>How far the runway goes on beyond the last tile.</summary>
+    private const float RunwayOverrun = 12f;
+
+    private const float RunwayThickness = 0.24f;
+
+    /// <summary>The rails along both sides of the runway.</summary>
+    private const float RailWidth = 0.8f;
+
+    private const float RailHeight = 1f;
+
+    /// <summary>Heights of the arches over the ramp's start, its multiplier gates and its finish.</summary>
+    private const float StartArchHeight = 24f;
+
+    private const float MultiplierArchHeight = 19f;
+
+    private const float FinishArchHeight = 26f;
+
+    /// <summary>How much wider than the runway the finish arch stands.</summary>
+    private const float FinishArchWider = 1f;
+
+    /// <summary>The finish stripes: how many, how deep each, how thick, and where the first lies before the last tile.</summary>
+    private const int FinishStripes = 4;
+
+    private const float FinishStripeDepth = 1f;
+
+    private const float FinishThickness = 0.04f;
+
+    private const float FinishBeforeLastTile = 1.5f;
+
     /// <summary>Builds the shell and the level laid out by <paramref name="data"/>.</summary>
     public static void Build(GameHost host, TreeLevelData data)
     {
@@ -95,30 +131,34 @@ public static partial class TreeLevelBuilder
         var p = t.palette;
         var start = data.rampStart;
         var end = data.lastTileZ;
-        Slab(host, ramp, "Runway", p.rampGold, new Vector3(0f, 0.12f, (start + end + 12f) * 0.5f), new Vector3(TreeTemplates.RampHalfWidth * 2f, 0.24f, end - start + 12f));
+        var length = end - start + RunwayOverrun;
+        var middle = (start + end + RunwayOverrun) * 0.5f;
+        Slab(host, ramp, "Runway", p.rampGold, new Vector3(0f, RunwayThickness * 0.5f, middle), new Vector3(TreeTemplates.RampHalfWidth * 2f, RunwayThickness, length));
         for (var side = -1; side <= 1; side += 2)
         {
-            Slab(host, ramp, "Rail", p.rampStripe, new Vector3(side * (TreeTemplates.RampHalfWidth + 0.4f), 0.5f, (start + end + 12f) * 0.5f), new Vector3(0.8f, 1f, end - start + 12f));
+            Slab(host, ramp, "Rail", p.rampStripe, new Vector3(side * (TreeTemplates.RampHalfWidth + (RailWidth * 0.5f)), RailHeight * 0.5f, middle), new Vector3(RailWidth, RailHeight, length));
         }
 
-        t.Arch(ramp, start, TreeTrack.HalfWidth, 24f, p.rampStripe, p.rampGold);
+        t.Arch(ramp, start, TreeTrack.HalfWidth, StartArchHeight, p.rampStripe, p.rampGold);
         host.World.Instantiate(t.rampStart, ramp).transform.localPosition = new Vector3(0f, 0f, start);
         var multipliers = data.ramp.multipliers;
         for (var i = 0; i < multipliers.Count; i++)
         {
             var z = data.MultiplierZ(i);
-            t.Arch(ramp, z, TreeTemplates.RampHalfWidth, 19f, p.post, p.post);
+            t.Arch(ramp, z, TreeTemplates.RampHalfWidth, MultiplierArchHeight, p.post, p.post);
             var gate = host.World.Instantiate(t.multiplierGate, ramp);
             gate.transform.localPosition = new Vector3(0f, 0f, z);
             gate.GetComponent<Grove_EndMultGate>()!.multiplier = multipliers[i];
         }
 
-        for (var k = 0; k < 4; k++)
+        // A chequered finish of alternating stripes just before the last tile.
+        for (var k = 0; k < FinishStripes; k++)
         {
-            Slab(host, ramp, "Finish", k % 2 == 0 ? p.finishWhite : p.finishRed, new Vector3(0f, 0.26f, end - 1.5f + k), new Vector3(TreeTemplates.RampHalfWidth * 2f, 0.04f, 1f));
+            var z = end - FinishBeforeLastTile + (k * FinishStripeDepth);
+            Slab(host, ramp, "Finish", k % 2 == 0 ? p.finishWhite : p.finishRed, new Vector3(0f, RunwayThickness + (FinishThickness * 0.5f), z), new Vector3(TreeTemplates.RampHalfWidth * 2f, FinishThickness, FinishStripeDepth));
         }
 
-        t.Arch(ramp, end, TreeTemplates.RampHalfWidth + 1f, 26f, p.finishRed, p.finishWhite);
+        t.Arch(ramp, end, TreeTemplates.RampHalfWidth + FinishArchWider, FinishArchHeight, p.finishRed, p.finishWhite);
         host.World.Instantiate(t.lastTile, ramp).transform.localPosition = new Vector3(0f, 0f, end);
     }
 
@@ -134,8 +174,8 @@ public static partial class TreeLevelBuilder
     private static void Light(GameHost host)
     {
         var sun = new GameObject(host, "Sun");
-        sun.transform.localEulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<Light>().intensity = 0.85f;
-        RenderSettings.For(host).ambientColor = new Color(0.5f, 0.52f, 0.58f, 1f);
+        sun.transform.localEulerAngles = SunAngles;
+        sun.AddComponent<Light>().intensity = SunIntensity;
+        RenderSettings.For(host).ambientColor = Ambient;
     }
 }

@@ -34,6 +34,7 @@ internal sealed partial class TreeTemplates
         cam.fieldOfView = 65f;
         cam.farClipPlane = 1400f;
         cam.backgroundColor = TreePalette.Sky;
+        camObject.AddComponent<RampFraming>();
 
         var steer = Empty(root.transform, "Steer", Vector3.Zero);
         var drag = steer.AddComponent<DragMouseToMove>();
