@@ -16,7 +16,7 @@ public sealed class FollowScript : Behaviour
     public bool ZAxis;
 
     /// <summary>The object followed.</summary>
-    public Transform? FollowingObject;
+    public GameObject? FollowingObject;
 
     /// <summary>Tag of the object whose first child is followed when <see cref="FollowingObject"/> is empty.</summary>
     public string objTag = "Iron";
@@ -37,7 +37,7 @@ public sealed class FollowScript : Behaviour
     {
         if (FollowingObject is null && FindWithTag(objTag) is { } tagged && tagged.transform.childCount > 0)
         {
-            FollowingObject = tagged.transform.GetChild(0);
+            FollowingObject = tagged.transform.GetChild(0).gameObject;
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class FollowScript : Behaviour
         var dt = Time.deltaTime;
         if (FollowingObject is not null)
         {
-            var f = FollowingObject.position;
+            var f = FollowingObject.transform.position;
             if (XAxis)
             {
                 Step(transform.position with { X = f.X + XOffset }, dt);

@@ -10,7 +10,7 @@ namespace Quartet.Game.Components;
 public sealed class Ragdoll : Behaviour
 {
     /// <summary>The top of the figure.</summary>
-    public Transform? root;
+    public GameObject? root;
 
     /// <summary>True while the figure is limp.</summary>
     public bool isLimp { get; private set; }
@@ -29,13 +29,13 @@ public sealed class Ragdoll : Behaviour
             return;
         }
 
-        var bodies = root.gameObject.GetComponentsInChildren<Rigidbody>();
+        var bodies = root.GetComponentsInChildren<Rigidbody>();
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].isKinematic = !limp;
         }
 
-        var colliders = root.gameObject.GetComponentsInChildren<Collider>();
+        var colliders = root.GetComponentsInChildren<Collider>();
         for (var i = 0; i < colliders.Count; i++)
         {
             colliders[i].isTrigger = !limp;

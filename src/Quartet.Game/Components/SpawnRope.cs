@@ -20,7 +20,7 @@ public sealed class SpawnRope : Behaviour
     public GameObject? partPrefab;
 
     /// <summary>Receives the segments as children.</summary>
-    public Transform? parentObject;
+    public GameObject? parentObject;
 
     /// <summary>Rope length in world units.</summary>
     public int length = 1;
@@ -48,13 +48,14 @@ public sealed class SpawnRope : Behaviour
             return;
         }
 
+        var parent = parentObject.transform;
         var n = (int)(length / partDistance);
         var origin = transform.position;
         for (var i = 0; i < n; i++)
         {
             var at = new Vector3(origin.X, origin.Y - (partDistance * (i + 1)), origin.Z);
-            var part = Instantiate(partPrefab, at, Euler.ToQuaternion(180f, 0f, 0f), parentObject);
-            var count = parentObject.childCount;
+            var part = Instantiate(partPrefab, at, Euler.ToQuaternion(180f, 0f, 0f), parent);
+            var count = parent.childCount;
             part.name = Name(count);
             if (i == 0)
             {
@@ -70,11 +71,11 @@ public sealed class SpawnRope : Behaviour
             }
             else if (part.GetComponent<BallJoint>() is { } joint)
             {
-                joint.connectedBody = parentObject.Find(Name(count - 1))?.gameObject.GetComponent<Rigidbody>();
+                joint.connectedBody = parent.Find(Name(count - 1))?.gameObject.GetComponent<Rigidbody>();
             }
         }
 
-        if (snapLast && n > 0 && parentObject.Find(Name(parentObject.childCount)) is { } last)
+        if (snapLast && n > 0 && parent.Find(Name(parent.childCount)) is { } last)
         {
             Freeze(last.gameObject);
         }

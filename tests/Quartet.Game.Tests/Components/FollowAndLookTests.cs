@@ -45,7 +45,7 @@ public sealed class FollowAndLookTests
             f.YOffset = 1f;
         });
         scene.Host.Step(120);
-        Assert.Same(leader, follow.FollowingObject);
+        Assert.Same(leader.gameObject, follow.FollowingObject);
         FrontScene.Near(expected, follow.transform.position, 1e-2f);
     }
 

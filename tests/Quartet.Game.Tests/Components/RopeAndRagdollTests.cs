@@ -32,7 +32,7 @@ public sealed class RopeAndRagdollTests
             go.transform.position = new Vector3(0f, 4f, 0f);
             rope = go.AddComponent<SpawnRope>();
             rope.partPrefab = part;
-            rope.parentObject = parent;
+            rope.parentObject = parent.gameObject;
             rope.length = length;
             rope.partDistance = partDistance;
             configure?.Invoke(rope);
@@ -153,17 +153,17 @@ public sealed class RopeAndRagdollTests
             hidden = spare.AddComponent<BoxCollider>();
             spare.SetActive(false);
             doll = new GameObject(h, "switch").AddComponent<Ragdoll>();
-            doll.root = root.transform;
+            doll.root = root;
         });
-        var bodies = doll.root!.gameObject.GetComponentsInChildren<Rigidbody>();
+        var bodies = doll.root!.GetComponentsInChildren<Rigidbody>();
         Assert.All(bodies, b => Assert.True(b.isKinematic));
-        Assert.All(doll.root.gameObject.GetComponentsInChildren<Collider>(), c => Assert.True(c.isTrigger));
+        Assert.All(doll.root.GetComponentsInChildren<Collider>(), c => Assert.True(c.isTrigger));
         scene.Host.StepSeconds(0.5f);
         Assert.Equal(5f, torso.transform.position.Y, 3);
 
         doll.ActivateRagdoll();
         Assert.All(bodies, b => Assert.False(b.isKinematic));
-        Assert.All(doll.root.gameObject.GetComponentsInChildren<Collider>(), c => Assert.False(c.isTrigger));
+        Assert.All(doll.root.GetComponentsInChildren<Collider>(), c => Assert.False(c.isTrigger));
         Assert.False(hidden.isTrigger);
         scene.Host.StepSeconds(0.5f);
         Assert.True(torso.transform.position.Y < 4f);

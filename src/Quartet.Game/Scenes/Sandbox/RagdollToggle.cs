@@ -57,7 +57,7 @@ public sealed class RagdollToggle : Behaviour, IPointerDownHandler
 
     protected override void Start()
     {
-        var root = ragdoll?.root;
+        var root = ragdoll?.root?.transform;
         if (root is null)
         {
             return;

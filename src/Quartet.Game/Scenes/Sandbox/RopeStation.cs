@@ -42,7 +42,7 @@ public sealed class RopeStation : Behaviour
     /// <summary>Pushes the lowest segment (the last child of the rope's parent) with its own impulse.</summary>
     private void Kick()
     {
-        var parent = rope?.parentObject;
+        var parent = rope?.parentObject?.transform;
         if (parent is not null && parent.childCount > 0)
         {
             parent.GetChild(parent.childCount - 1).gameObject.GetComponent<AddForce>()?.Push();

@@ -68,7 +68,7 @@ public static partial class SandboxBuilder
         spawner.transform.position = At(1, 0, 0f, 1.3f);
         var rope = spawner.AddComponent<SpawnRope>();
         rope.partPrefab = part;
-        rope.parentObject = parent.transform;
+        rope.parentObject = parent;
         rope.length = 3;
         rope.partDistance = RopeSegment;
         rope.snapFirt = true;
@@ -111,7 +111,7 @@ public static partial class SandboxBuilder
         }
 
         var switcher = figure.AddComponent<Components.Ragdoll>();
-        switcher.root = root;
+        switcher.root = figure;
         var toggle = figure.AddComponent<RagdollToggle>();
         toggle.ragdoll = switcher;
         station.Find("Back")!.gameObject.AddComponent<ClickAction>().onClick.AddListener(toggle.Toggle);
