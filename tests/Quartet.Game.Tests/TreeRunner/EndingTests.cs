@@ -64,15 +64,32 @@ public sealed class EndingTests
         }
     }
 
-    [Fact]
-    public void A_fall_without_a_crush_never_completes_the_level()
+    [Theory]
+    [InlineData(-1f, 4f, 0)]
+    [InlineData(0.5f, 2.5f, 1)]
+    [InlineData(1.5f, 3.5f, 1)]
+    public void The_level_completes_two_seconds_after_the_last_crush_or_after_a_fall_that_crushed_nobody(float crushAt, float completesAt, int trees)
     {
         var scene = new TreeScene();
         scene.Start();
+        var money = scene.game.currentMoney;
         scene.tree.DropDown();
-        scene.Seconds(10f);
+        if (crushAt >= 0f)
+        {
+            scene.Seconds(crushAt);
+            scene.tree.OnSquashLumberjack();
+        }
+
+        scene.Seconds(completesAt - MathF.Max(crushAt, 0f) - 0.1f);
         Assert.False(scene.won);
+        scene.Seconds(0.2f);
+        Assert.True(scene.won);
+        Assert.Equal(trees, scene.tree.savedTrees);
         Assert.False(scene.tree.autoMove!.enabled);
+
+        // Completed once: the reward is paid once however long the level stays open.
+        scene.Seconds(6f);
+        Assert.Equal(money + Grove_TreeController.Reward(trees), scene.game.currentMoney);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed partial class Grove_TreeController
         StartCoroutine(_GrowMultiplier(multValue));
     }
 
-    /// <summary>The last tile: the tree stops and tips over.</summary>
+    /// <summary>The last tile: the tree stops and tips over; the level ends two seconds after the last crush, or after the fall if it crushes nobody.</summary>
     public void DropDown()
     {
         autoMove!.enabled = false;
@@ -170,6 +170,9 @@ public sealed partial class Grove_TreeController
             treeControllerHolder!.localEulerAngles = new Vector3(angle, 0f, 0f);
             yield return null;
         }
+
+        // A fall that reached nobody still ends the level; after a crush its own timer already runs.
+        endChecker ??= StartCoroutine(_EndTimer());
     }
 
     private IEnumerator _EndTimer()
