@@ -132,4 +132,22 @@ public sealed class TrackPieceTests
         Assert.True(last.savedTxt.overlay, "the count is never hidden behind the fallen tree");
         Assert.True(last.squashFX!.GetComponent<ParticleSystem>()!.isPlaying, "the chips fly");
     }
+
+    [Fact]
+    public void Track_labels_are_drawn_over_the_tree_and_go_once_the_tree_has_run_past_them()
+    {
+        var scene = new TreeScene(TreeScene.Layout(obstacles: [new TreeObstacleData(-6f, 60f, MathOperations.sub, 50, false), new TreeObstacleData(6f, 250f, MathOperations.sub, 80, false)]));
+        var labels = scene.Host.World.FindObjectsOfType<TextMesh>().Where(l => l.gameObject.name is "Damage" or "Label").ToList();
+        Assert.All(labels, l => Assert.True(l.overlay, l.text));
+        var near = labels.Single(l => l.text == "-50");
+        var far = labels.Single(l => l.text == "-80");
+        var gate = labels.Where(l => l.gameObject.name == "Label").ToList();
+
+        scene.Start();
+        Assert.True(scene.Until(() => scene.tree.transform.position.Z > 110f, 20f));
+
+        Assert.False(near.gameObject.activeInHierarchy, "passed: it would stand huge at the edge of the picture");
+        Assert.All(gate, l => Assert.False(l.gameObject.activeInHierarchy, l.text));
+        Assert.True(far.gameObject.activeInHierarchy, "still ahead");
+    }
 }

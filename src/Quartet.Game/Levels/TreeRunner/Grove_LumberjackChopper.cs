@@ -22,6 +22,9 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
     /// <summary>Shows the lumberjack's place in the row.</summary>
     public TextMesh? jackIndexTxt;
 
+    /// <summary>The counts a row can reach, written once, so that a crush makes no new string.</summary>
+    private static readonly string[] Counts = [.. Enumerable.Range(0, 256).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     /// <summary>Optional: rises from the crush showing how many trees are saved so far, so the score counts up along the row.</summary>
     public TextMesh? savedTxt;
 
@@ -43,7 +46,7 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         StartCoroutine(Squash());
         if (savedTxt is not null && tree is not null)
         {
-            savedTxt.text = tree.savedTrees.ToString(CultureInfo.InvariantCulture);
+            savedTxt.text = CountText(tree.savedTrees);
             StartCoroutine(_RiseSaved(savedTxt));
         }
 
@@ -76,6 +79,8 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
             yield return null;
         }
     }
+
+    private static string CountText(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The count of saved trees rises, grows a little and fades out.</summary>
     private IEnumerator _RiseSaved(TextMesh label)

@@ -47,6 +47,7 @@ internal sealed partial class TreeTemplates
 
         // The player steers by these: the tree's crown and the scenery never hide them.
         option.textLabel.overlay = true;
+        option.textLabel.gameObject.AddComponent<HideOncePassed>();
         return option;
     }
 
@@ -85,7 +86,9 @@ internal sealed partial class TreeTemplates
         Part(saw.transform, PrimitiveType.Cylinder, "Hub", palette.hazardDark, Vector3.Zero, new Vector3(0.25f, 1.6f, 0.25f));
         Part(saw.transform, PrimitiveType.Cube, "Tooth", palette.steelDark, new Vector3(0.46f, 0f, 0f), new Vector3(0.12f, 1.2f, 0.18f));
         Part(saw.transform, PrimitiveType.Cube, "Tooth 2", palette.steelDark, new Vector3(-0.46f, 0f, 0f), new Vector3(0.12f, 1.2f, 0.18f));
-        Label(root.transform, "Damage", new Vector3(0f, 9.6f, 0f), 34, TreePalette.DamageLabel).overlay = true;
+        var damage = Label(root.transform, "Damage", new Vector3(0f, 9.6f, 0f), 34, TreePalette.DamageLabel);
+        damage.overlay = true;
+        damage.gameObject.AddComponent<HideOncePassed>();
         return root;
     }
 }
