@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Platform.Core;
@@ -10,7 +11,9 @@ namespace Quartet.Platform.Core;
 public sealed partial class GameObject
 {
     internal readonly List<Component> components = [];
+    private const string CloneSuffix = "(Clone)";
     private bool activeSelfFlag = true;
+    private string? copyName;
 
     /// <summary>Makes an object in the running scene (or, under a template, part of that template).</summary>
     public GameObject(GameHost host, string name = "GameObject", Transform? parent = null)
@@ -37,6 +40,29 @@ public sealed partial class GameObject
         }
 
         transform.SetParent(parent, false);
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="original"/>'s own settings under the copy of its parent: the copier's path,
+    /// with the lists sized for the children and components the copy will get and no placement checks.
+    /// </summary>
+    internal GameObject(GameObject original, Transform parent)
+    {
+        var parentObject = parent.gameObject;
+        Debug.Assert(!parentObject.isTemplate && !parentObject.destroyed, "a copy is made under a live object");
+        Host = parentObject.Host;
+        name = original.name;
+        tag = original.tag;
+        layer = original.layer;
+        activeSelfFlag = original.activeSelfFlag;
+        activeInHierarchy = activeSelfFlag && parentObject.activeInHierarchy;
+        components.Capacity = original.components.Count;
+        transform = new Transform(this);
+        var src = original.transform;
+        transform.SetLocalPlacement(src.localPosition, src.localRotation, src.localScale);
+        transform.ReserveChildren(src.childCount);
+        Host.World.Register(this);
+        transform.AttachNewCopy(parent);
     }
 
     public string name { get; set; }
@@ -66,6 +92,20 @@ public sealed partial class GameObject
 
     /// <summary>This object's copy while its hierarchy is being copied (no game code runs meanwhile); otherwise null.</summary>
     internal GameObject? copyLink { get; set; }
+
+    /// <summary>The name a copy of this object gets, made once for as long as the name stays.</summary>
+    internal string cloneName
+    {
+        get
+        {
+            if (copyName is null || copyName.Length != name.Length + CloneSuffix.Length || !copyName.StartsWith(name, StringComparison.Ordinal))
+            {
+                copyName = name + CloneSuffix;
+            }
+
+            return copyName;
+        }
+    }
 
     /// <summary>Creates a root template: an object that is never awake and exists only to be copied.</summary>
     public static GameObject CreateTemplate(GameHost host, string name) => new(host, name, null, true);

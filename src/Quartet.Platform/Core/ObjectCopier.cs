@@ -18,6 +18,7 @@ internal sealed class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, ValueKind> Kinds = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, ObjectCopier, IList>> ListCopies = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -88,7 +89,7 @@ internal sealed class ObjectCopier
             GameObject root;
             try
             {
-                root = CopyObjects(original, parent);
+                root = CopyRoot(original, parent);
                 CopyComponents(original);
                 foreach (var (source, copy, plan) in pairs)
                 {
@@ -139,29 +140,37 @@ internal sealed class ObjectCopier
         }
     }
 
-    private GameObject CopyObjects(GameObject original, Transform? parent)
+    private GameObject CopyRoot(GameObject original, Transform? parent)
     {
         var copy = new GameObject(original.Host, original.name, parent)
         {
             tag = original.tag,
             layer = original.layer,
         };
+        copy.components.Capacity = original.components.Count;
         var src = original.transform;
         copy.transform.SetLocalPlacement(src.localPosition, src.localRotation, src.localScale);
-        original.copyLink = copy;
-        originals.Add(original);
+        copy.transform.ReserveChildren(src.childCount);
         if (!original.activeSelf)
         {
             copy.SetActive(false);
         }
 
-        var kids = src.Children;
-        for (var i = 0; i < kids.Count; i++)
-        {
-            CopyObjects(kids[i].gameObject, copy.transform);
-        }
-
+        Link(original, copy);
         return copy;
+    }
+
+    /// <summary>Links the original to its copy and copies the original's children under it, depth first.</summary>
+    private void Link(GameObject original, GameObject copy)
+    {
+        original.copyLink = copy;
+        originals.Add(original);
+        var src = original.transform;
+        for (var i = 0; i < src.childCount; i++)
+        {
+            var child = src.GetChild(i).gameObject;
+            Link(child, new GameObject(child, copy.transform));
+        }
     }
 
     private void CopyComponents(GameObject original)
@@ -184,10 +193,10 @@ internal sealed class ObjectCopier
             copyObject.Attach(copy, plan.callbacks);
         }
 
-        var kids = original.transform.Children;
-        for (var i = 0; i < kids.Count; i++)
+        var src = original.transform;
+        for (var i = 0; i < src.childCount; i++)
         {
-            CopyComponents(kids[i].gameObject);
+            CopyComponents(src.GetChild(i).gameObject);
         }
     }
 
@@ -243,13 +252,26 @@ internal sealed class ObjectCopier
         return copy;
     }
 
-    private IList CopyList(IList list)
+    private IList CopyList(IList list) => ListCopies.GetOrAdd(list.GetType(), static t =>
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-        var valueElements = list.GetType().GetGenericArguments()[0].IsValueType;
-        foreach (var item in list)
+        var element = t.GetGenericArguments()[0];
+        var helper = typeof(ObjectCopier).GetMethod(
+            element.IsValueType ? nameof(CopyValueList) : nameof(CopyReferenceList),
+            BindingFlags.Static | BindingFlags.NonPublic)!;
+        return helper.MakeGenericMethod(element).CreateDelegate<Func<IList, ObjectCopier, IList>>();
+    })(list, this);
+
+    /// <summary>A list of values: the same values in a list of exactly their number.</summary>
+    private static IList CopyValueList<T>(IList list, ObjectCopier copier) => new List<T>((List<T>)list);
+
+    /// <summary>A list of references, each re-pointed into the copy where it points into the original.</summary>
+    private static IList CopyReferenceList<T>(IList list, ObjectCopier copier)
+    {
+        var source = (List<T>)list;
+        var copy = new List<T>(source.Count);
+        for (var i = 0; i < source.Count; i++)
         {
-            copy.Add(valueElements ? item : Remap(item));
+            copy.Add((T)copier.Remap(source[i])!);
         }
 
         return copy;

@@ -25,7 +25,7 @@ public sealed partial class SceneObjects
         {
             var copier = this.copier.busy ? new ObjectCopier() : this.copier;
             var copy = copier.Copy(original, parent);
-            copy.name = original.name + "(Clone)";
+            copy.name = original.cloneName;
             return copy;
         }
         finally

@@ -10,7 +10,10 @@ namespace Quartet.Platform.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    /// <summary>The list every childless transform shares; it is never added to (a first child gets its own list).</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+
+    private List<Transform> children = NoChildren;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
@@ -318,11 +321,38 @@ public sealed class Transform
 
     internal IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Makes room for exactly <paramref name="count"/> children, as a copy knows how many its original has.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0 && children == NoChildren)
+        {
+            children = new List<Transform>(count);
+        }
+    }
+
+    /// <summary>Hangs a new copy's transform under <paramref name="newParent"/>: it has no children, so no check and no world pose.</summary>
+    internal void AttachNewCopy(Transform newParent)
+    {
+        Debug.Assert(parent is null && children.Count == 0 && dirty, "only a transform just made for a copy is attached this way");
+        parent = newParent;
+        newParent.AddChild(this);
+    }
+
     private void Reparent(Transform? newParent)
     {
         parent?.children.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
+    }
+
+    private void AddChild(Transform child)
+    {
+        if (children == NoChildren)
+        {
+            children = [];
+        }
+
+        children.Add(child);
     }
 
     internal void DetachFromParent()
