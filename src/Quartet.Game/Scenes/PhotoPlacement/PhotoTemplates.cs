@@ -13,17 +13,16 @@ namespace Quartet.Game.Scenes.PhotoPlacement;
 /// (each a box collider with its placement and mover components over a model of primitives), the obstacles
 /// that stand on blocked cells, and the scenery around the board. One cell is one world unit.
 /// </summary>
-internal sealed partial class PhotoTemplates
+internal sealed partial class PhotoTemplates : TemplateKit
 {
     /// <summary>How much narrower than its cells a prop's collider is on each side, so that its corners lie inside its cells.</summary>
     public const float ColliderInset = 0.05f;
 
-    private readonly GameHost host;
     private readonly Dictionary<PhotoPropKind, GameObject> props = [];
 
     private PhotoTemplates(GameHost host)
+        : base(host)
     {
-        this.host = host;
         palette = new PhotoPalette();
         props[PhotoPropKind.Basket] = Prop(PhotoPropKind.Basket, 0.75f, BuildBasket);
         props[PhotoPropKind.Cake] = Prop(PhotoPropKind.Cake, 0.7f, BuildCake);
@@ -110,23 +109,4 @@ internal sealed partial class PhotoTemplates
 
     /// <summary>The centre of a footprint of <paramref name="w"/> × <paramref name="d"/> cells relative to its pivot cell's centre.</summary>
     public static Vector3 FootprintCentre(int w, int d) => new(w % 2 == 0 ? 0.5f : 0f, 0f, d % 2 == 0 ? 0.5f : 0f);
-
-    /// <summary>A primitive part under <paramref name="parent"/> wearing a shared material.</summary>
-    private GameObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default, bool shadow = false)
-    {
-        var go = Primitives.Create(host, type, name, parent, material.color);
-        var r = go.GetComponent<MeshRenderer>()!;
-        r.sharedMaterial = material;
-        r.castBlobShadow = shadow;
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
-        go.transform.localScale = scale;
-        return go;
-    }
-
-    private GameObject Empty(Transform parent, string name, Vector3 position)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.localPosition = position;
-        return go;
-    }
 }

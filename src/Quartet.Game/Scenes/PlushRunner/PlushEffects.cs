@@ -8,6 +8,8 @@ namespace Quartet.Game.Scenes.PlushRunner;
 /// <summary>The particle effects of the plush runner: fur and cotton fluff when a limb bursts, sparkles, stars, colour bursts and confetti.</summary>
 internal static class PlushEffects
 {
+    private static readonly BurstLook Look = new(0.6f, new ParticleRange(0.5f, 1.1f), 0.15f);
+
     public static ParticleSystem Fluff(GameObject go, Color fur) => Make(go, 60, fur, PlushPalette.Cotton, new(4f, 10f), new(0.35f, 0.8f), 0.6f, 0.5f, 90f);
 
     public static ParticleSystem Sparkle(GameObject go) => Make(go, 24, Color.FromHex("#FFF6A8"), Color.FromHex("#FFFFFF"), new(1.5f, 4f), new(0.12f, 0.3f), -0.2f, 1f, 80f);
@@ -24,25 +26,6 @@ internal static class PlushEffects
         return fx;
     }
 
-    private static ParticleSystem Make(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity, float radius, float angle)
-    {
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.loop = false;
-        fx.playOnAwake = false;
-        fx.duration = 0.6f;
-        fx.startLifetime = new ParticleRange(0.5f, 1.1f);
-        fx.startSpeed = speed;
-        fx.startSize = size;
-        fx.startColor = from;
-        fx.startColorMax = to;
-        fx.gravityModifier = gravity;
-        fx.rateOverTime = 0f;
-        fx.bursts = [new ParticleBurst(0f, count)];
-        fx.shapeAngle = angle;
-        fx.shapeRadius = radius;
-        fx.simulationSpace = ParticleSimulationSpace.World;
-        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.15f);
-        fx.maxParticles = count * 2;
-        return fx;
-    }
+    private static ParticleSystem Make(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity, float radius, float angle) =>
+        ParticleBursts.Burst(go, Look, count, from, to, speed, size, gravity, radius, angle);
 }

@@ -11,7 +11,7 @@ internal sealed partial class PlushTemplates
     {
         var root = GameObject.CreateTemplate(host, "Lollipop");
         Part(root.transform, PrimitiveType.Cylinder, "Stem", palette.stem, new Vector3(0f, 3f, 0f), new Vector3(0.4f, 3f, 0.4f));
-        Part(root.transform, PrimitiveType.Sphere, "Candy", palette.candyA, new Vector3(0f, 7.2f, 0f), new Vector3(4.2f)).GetComponent<MeshRenderer>()!.castBlobShadow = true;
+        Part(root.transform, PrimitiveType.Sphere, "Candy", palette.candyA, new Vector3(0f, 7.2f, 0f), new Vector3(4.2f), shadow: true);
         Part(root.transform, PrimitiveType.Sphere, "Swirl", palette.shine, new Vector3(-1f, 8f, -1.4f), new Vector3(1.1f));
         return root;
     }
@@ -20,7 +20,7 @@ internal sealed partial class PlushTemplates
     {
         var root = GameObject.CreateTemplate(host, "Spool");
         Part(root.transform, PrimitiveType.Cylinder, "Bottom", palette.spool, new Vector3(0f, 0.25f, 0f), new Vector3(3.6f, 0.25f, 3.6f));
-        Part(root.transform, PrimitiveType.Cylinder, "Thread", palette.thread, new Vector3(0f, 2f, 0f), new Vector3(2.8f, 1.5f, 2.8f)).GetComponent<MeshRenderer>()!.castBlobShadow = true;
+        Part(root.transform, PrimitiveType.Cylinder, "Thread", palette.thread, new Vector3(0f, 2f, 0f), new Vector3(2.8f, 1.5f, 2.8f), shadow: true);
         Part(root.transform, PrimitiveType.Cylinder, "Top", palette.spool, new Vector3(0f, 3.75f, 0f), new Vector3(3.6f, 0.25f, 3.6f));
         return root;
     }

@@ -45,7 +45,7 @@ internal sealed partial class PlushTemplates
         shaft.height = 5.6f;
         shaft.center = new Vector3(0f, 2.8f, 0f);
         Part(root.transform, PrimitiveType.Cylinder, "Shaft", palette.needle, new Vector3(0f, 2.5f, 0f), new Vector3(0.22f, 2.5f, 0.22f));
-        Part(root.transform, PrimitiveType.Sphere, "Pin Head", palette.pinHead, new Vector3(0f, 5.3f, 0f), new Vector3(1.1f)).GetComponent<MeshRenderer>()!.castBlobShadow = true;
+        Part(root.transform, PrimitiveType.Sphere, "Pin Head", palette.pinHead, new Vector3(0f, 5.3f, 0f), new Vector3(1.1f), shadow: true);
         Part(root.transform, PrimitiveType.Sphere, "Shine", palette.shine, new Vector3(-0.25f, 5.55f, -0.35f), new Vector3(0.25f));
         Part(root.transform, PrimitiveType.Cylinder, "Hole", palette.track, new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.02f, 0.7f));
         return root;
@@ -60,7 +60,7 @@ internal sealed partial class PlushTemplates
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(2.8f, 1.4f, 2.4f);
         box.center = new Vector3(0f, 0.7f, 0f);
-        Part(root.transform, PrimitiveType.Sphere, "Cushion", palette.cushion, new Vector3(0f, 0.6f, 0f), new Vector3(3f, 1.3f, 2.6f)).GetComponent<MeshRenderer>()!.castBlobShadow = true;
+        Part(root.transform, PrimitiveType.Sphere, "Cushion", palette.cushion, new Vector3(0f, 0.6f, 0f), new Vector3(3f, 1.3f, 2.6f), shadow: true);
         Part(root.transform, PrimitiveType.Cylinder, "Band", palette.cushionBand, new Vector3(0f, 0.35f, 0f), new Vector3(2.9f, 0.12f, 2.5f));
         for (var k = 0; k < 7; k++)
         {

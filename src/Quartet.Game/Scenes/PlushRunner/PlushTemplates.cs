@@ -12,13 +12,11 @@ namespace Quartet.Game.Scenes.PlushRunner;
 /// the toy with its camera, cotton balls, obstacles, design gates, the ramp blocks, the finish banner and
 /// the scenery. Shapes are primitives wearing the palette's shared materials.
 /// </summary>
-internal sealed partial class PlushTemplates
+internal sealed partial class PlushTemplates : TemplateKit
 {
-    private readonly GameHost host;
-
     private PlushTemplates(GameHost host)
+        : base(host)
     {
-        this.host = host;
         palette = new PlushPalette();
         animations = new PlushAnimations();
         doorSprite = Sprite.RoundedRect(120, 100, 22f, Color.white, 20f);
@@ -92,43 +90,4 @@ internal sealed partial class PlushTemplates
     private static float Female(Vector2 p) => MathF.Min(
         Sdf.Ring(p, new Vector2(0f, 0.25f), 0.42f, 0.1f),
         MathF.Min(Sdf.Segment(p, new Vector2(0f, -0.17f), new Vector2(0f, -0.85f), 0.1f), Sdf.Segment(p, new Vector2(-0.28f, -0.55f), new Vector2(0.28f, -0.55f), 0.1f)));
-
-    /// <summary>A primitive part under <paramref name="parent"/> wearing a shared material.</summary>
-    private GameObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var go = Primitives.Create(host, type, name, parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
-        go.transform.localScale = scale;
-        return go;
-    }
-
-    private GameObject Empty(Transform parent, string name, Vector3 position, Vector3 euler = default)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
-        return go;
-    }
-
-    private TextMesh Label(Transform parent, string name, Vector3 position, int fontSize, Color color, string text)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.localPosition = position;
-        var label = go.AddComponent<TextMesh>();
-        label.fontSize = fontSize;
-        label.color = color;
-        label.fontStyle = Quartet.Platform.Ui.FontStyle.Bold;
-        label.text = text;
-        return label;
-    }
-
-    private SpriteRenderer Panel(Transform parent, string name, Sprite sprite, Vector3 position, Color color)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.localPosition = position;
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.color = color;
-        return sr;
-    }
 }

@@ -7,6 +7,8 @@ namespace Quartet.Game.Scenes.PoseTiming;
 /// <summary>The star burst of a posed figure: golden sparks with a ring of white glints as its child effect.</summary>
 internal static class PoseEffects
 {
+    private static readonly BurstLook Look = new(0.5f, new ParticleRange(0.5f, 0.9f), 0.1f);
+
     public static ParticleSystem StarBurst(GameObject go, Sprite star)
     {
         var fx = Burst(go, 28, PosePalette.Star, Color.FromHex("#FFF6C2"), speed: new(3f, 7f), size: new(0.35f, 0.7f), gravity: 0.4f);
@@ -39,25 +41,6 @@ internal static class PoseEffects
         return Sprite.Create(size, size, pixels);
     }
 
-    private static ParticleSystem Burst(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity)
-    {
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.loop = false;
-        fx.playOnAwake = false;
-        fx.duration = 0.5f;
-        fx.startLifetime = new ParticleRange(0.5f, 0.9f);
-        fx.startSpeed = speed;
-        fx.startSize = size;
-        fx.startColor = from;
-        fx.startColorMax = to;
-        fx.gravityModifier = gravity;
-        fx.rateOverTime = 0f;
-        fx.bursts = [new ParticleBurst(0f, count)];
-        fx.shapeAngle = 60f;
-        fx.shapeRadius = 0.3f;
-        fx.simulationSpace = ParticleSimulationSpace.World;
-        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
-        fx.maxParticles = count * 2;
-        return fx;
-    }
+    private static ParticleSystem Burst(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity) =>
+        ParticleBursts.Burst(go, Look, count, from, to, speed, size, gravity, radius: 0.3f, angle: 60f);
 }

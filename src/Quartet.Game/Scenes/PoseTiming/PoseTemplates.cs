@@ -11,13 +11,11 @@ namespace Quartet.Game.Scenes.PoseTiming;
 /// the posing figures, the marker, the camera rig with its "Tut" prompt, and the stage pieces. Shapes are
 /// built from primitives that share the palette's materials.
 /// </summary>
-internal sealed partial class PoseTemplates
+internal sealed partial class PoseTemplates : TemplateKit
 {
-    private readonly GameHost host;
-
     private PoseTemplates(GameHost host)
+        : base(host)
     {
-        this.host = host;
         palette = new PosePalette();
         animations = new PoseAnimations();
         starSprite = PoseEffects.StarSprite(48);
@@ -54,16 +52,6 @@ internal sealed partial class PoseTemplates
     /// <summary>The templates of <paramref name="host"/>, made on first use.</summary>
     public static PoseTemplates For(GameHost host) => host.GetSystem(static h => new PoseTemplates(h));
 
-    /// <summary>A primitive part under <paramref name="parent"/> wearing a shared material.</summary>
-    private GameObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var go = Primitives.Create(host, type, name, parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
-        go.transform.localScale = scale;
-        return go;
-    }
-
     /// <summary>A part of a figure: drawn by a skinned mesh renderer, the kind a figure darkens and lights up again.</summary>
     private GameObject FigurePart(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
@@ -73,13 +61,6 @@ internal sealed partial class PoseTemplates
         r.sharedMaterial = material;
         go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
         go.transform.localScale = scale;
-        return go;
-    }
-
-    private GameObject Empty(Transform parent, string name, Vector3 position, Vector3 euler = default)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
         return go;
     }
 }

@@ -7,6 +7,8 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// <summary>The particle effects of the tree runner: leaves on growth, chop dust on obstacles, wood chips on a crush.</summary>
 internal static class TreeEffects
 {
+    private static readonly BurstLook Look = new(0.6f, new ParticleRange(0.6f, 1.2f), 0.1f);
+
     public static ParticleSystem Leaves(GameObject go) => Burst(go, 26, TreePalette.Leaf, Color.FromHex("#B6F07A"), speed: new(6f, 12f), size: new(0.6f, 1.2f), gravity: 1.1f, radius: 4f);
 
     public static ParticleSystem ChopDust(GameObject go) => Burst(go, 30, TreePalette.Dust, Color.FromHex("#EAD8B8"), speed: new(4f, 9f), size: new(0.8f, 1.6f), gravity: 0.5f, radius: 1.5f);
@@ -22,25 +24,6 @@ internal static class TreeEffects
         return fx;
     }
 
-    private static ParticleSystem Burst(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity, float radius)
-    {
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.loop = false;
-        fx.playOnAwake = false;
-        fx.duration = 0.6f;
-        fx.startLifetime = new ParticleRange(0.6f, 1.2f);
-        fx.startSpeed = speed;
-        fx.startSize = size;
-        fx.startColor = from;
-        fx.startColorMax = to;
-        fx.gravityModifier = gravity;
-        fx.rateOverTime = 0f;
-        fx.bursts = [new ParticleBurst(0f, count)];
-        fx.shapeAngle = 70f;
-        fx.shapeRadius = radius;
-        fx.simulationSpace = ParticleSimulationSpace.World;
-        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
-        fx.maxParticles = count * 2;
-        return fx;
-    }
+    private static ParticleSystem Burst(GameObject go, int count, Color from, Color to, ParticleRange speed, ParticleRange size, float gravity, float radius) =>
+        ParticleBursts.Burst(go, Look, count, from, to, speed, size, gravity, radius, angle: 70f);
 }

@@ -11,13 +11,11 @@ namespace Quartet.Game.Scenes.TreeRunner;
 /// the tree with its camera rig, the gates, pallets and obstacles, the ramp pieces, the lumberjack and the
 /// scenery. Shapes are built from primitives that share the palette's materials.
 /// </summary>
-internal sealed partial class TreeTemplates
+internal sealed partial class TreeTemplates : TemplateKit
 {
-    private readonly GameHost host;
-
     private TreeTemplates(GameHost host)
+        : base(host)
     {
-        this.host = host;
         palette = new TreePalette();
         animations = new TreeAnimations();
         doorwaySprite = Sprite.RoundedRect(140, 180, 26f, Color.white, 10f);
@@ -73,43 +71,4 @@ internal sealed partial class TreeTemplates
 
     /// <summary>The templates of <paramref name="host"/>, made on first use.</summary>
     public static TreeTemplates For(GameHost host) => host.GetSystem(static h => new TreeTemplates(h));
-
-    /// <summary>A primitive part under <paramref name="parent"/> wearing a shared material.</summary>
-    private GameObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var go = Primitives.Create(host, type, name, parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
-        go.transform.localScale = scale;
-        return go;
-    }
-
-    private GameObject Empty(Transform parent, string name, Vector3 position, Vector3 euler = default)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
-        return go;
-    }
-
-    private TextMesh Label(Transform parent, string name, Vector3 position, int fontSize, Color color, string text = "")
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.localPosition = position;
-        var label = go.AddComponent<TextMesh>();
-        label.fontSize = fontSize;
-        label.color = color;
-        label.fontStyle = Quartet.Platform.Ui.FontStyle.Bold;
-        label.text = text;
-        return label;
-    }
-
-    private SpriteRenderer Panel(Transform parent, string name, Sprite sprite, Vector3 position, Color color)
-    {
-        var go = new GameObject(host, name, parent);
-        go.transform.localPosition = position;
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.color = color;
-        return sr;
-    }
 }
