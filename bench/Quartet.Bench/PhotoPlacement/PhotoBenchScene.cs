@@ -1,9 +1,7 @@
 using System.Numerics;
-using Quartet.Game.Autoplay;
-using Quartet.Game.Scenes;
+using Quartet.Bench.Levels;
 using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.PhotoPlacement;
-using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
@@ -11,26 +9,11 @@ using Quartet.Platform.Storage;
 namespace Quartet.Bench.PhotoPlacement;
 
 /// <summary>The second shipped photo level (the room: six props, three obstacles) in a headless host, with the autoplay bot.</summary>
-internal sealed class PhotoBenchScene
+internal sealed class PhotoBenchScene : BotPlayScene
 {
     public PhotoBenchScene()
+        : base(Level(PhotoLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "photo-02.json"))), new MemoryKeyValueStore())
     {
-        var data = PhotoLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, "photo-02.json"));
-        Host = new HeadlessHost(
-            [new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), new SceneBuilder("photo", h => PhotoLevelBuilder.Build(h, data))],
-            new HostOptions { store = new MemoryKeyValueStore() });
-        Director = new AutoplayDirector(Host, Host.Script!, levelsToComplete: 1);
-    }
-
-    public HeadlessHost Host { get; }
-
-    public AutoplayDirector Director { get; }
-
-    /// <summary>One frame as the bot plays it.</summary>
-    public void Frame()
-    {
-        Director.BeforeFrame();
-        Host.RunFrame(Host.frameSeconds);
     }
 
     /// <summary>The screen point over the board's surface at the centre of cell (<paramref name="x"/>, <paramref name="y"/>).</summary>
@@ -41,4 +24,6 @@ internal sealed class PhotoBenchScene
         var s = Camera.Main(Host)!.WorldToScreenPoint(origin + new Vector3(x, 0f, y));
         return new Vector2(s.X, s.Y);
     }
+
+    private static SceneBuilder Level(PhotoLevelData data) => new("photo", h => PhotoLevelBuilder.Build(h, data));
 }

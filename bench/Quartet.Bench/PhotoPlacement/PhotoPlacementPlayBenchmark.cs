@@ -27,15 +27,8 @@ public class PhotoPlacementPlayBenchmark
     [Benchmark]
     public long PlayLevel()
     {
-        long n = 0;
-        while (!scene.Director.isFinished && n < 60 * 600)
-        {
-            scene.Frame();
-            n++;
-        }
-
-        frames = n;
-        return n;
+        frames = scene.PlayToEnd();
+        return frames;
     }
 
     [GlobalCleanup]

@@ -20,11 +20,7 @@ public class PoseTimingFrameBenchmark
     public void Setup()
     {
         scene = new PoseBenchScene("pose-02.json", 25);
-        scene.Host.Boot(1);
-        for (var i = 0; i < 60; i++)
-        {
-            scene.Frame();
-        }
+        scene.Start();
 
         marker = Strut_Marker.Instance!;
     }

@@ -24,15 +24,8 @@ public class PoseTimingPlayBenchmark
     {
         var scene = new PoseBenchScene(file, progressedLevels);
         scene.Host.Boot(1);
-        long n = 0;
-        while (!scene.Director.isFinished && n < 60 * 600)
-        {
-            scene.Frame();
-            n++;
-        }
-
-        frames = n;
-        return n;
+        frames = scene.PlayToEnd();
+        return frames;
     }
 
     [GlobalCleanup]

@@ -1,11 +1,8 @@
 using System.Numerics;
-using Quartet.Game.Autoplay;
-using Quartet.Game.Scenes;
+using Quartet.Bench.Levels;
 using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.TreeRunner;
-using Quartet.Platform.Hosting;
 using Quartet.Platform.Scenes;
-using Quartet.Platform.Storage;
 using static Quartet.Game.Levels.TreeRunner.ChoiceGate;
 
 namespace Quartet.Bench.TreeRunner;
@@ -14,25 +11,12 @@ namespace Quartet.Bench.TreeRunner;
 /// A tree-runner level in a headless host with saved progress at a chosen level of the run (25 gives the
 /// row of 200 lumberjacks), played by the autoplay bot.
 /// </summary>
-internal sealed class TreeBenchScene
+internal sealed class TreeBenchScene : BotPlayScene
 {
     public TreeBenchScene(int progressedLevels, TreeLevelData? layout = null, int screenWidth = 1080, int screenHeight = 1920)
+        : base(Level(layout), ProgressAt(progressedLevels), screenWidth, screenHeight)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("currentLevel", 1);
-        store.SetInt("progressedLevels", progressedLevels);
-        store.SetInt("currentMoney", 0);
-        store.SetInt("highScore", 0);
-        var level = layout is null
-            ? LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).Scenes()[0]
-            : new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, layout));
-        Host = new HeadlessHost([new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)), level], new HostOptions { store = store, screenWidth = screenWidth, screenHeight = screenHeight });
-        Director = new AutoplayDirector(Host, Host.Script!, levelsToComplete: 1);
     }
-
-    public HeadlessHost Host { get; }
-
-    public AutoplayDirector Director { get; }
 
     /// <summary>
     /// A long run with one gate at each end and obstacles in between, so that the tree runs for minutes
@@ -63,25 +47,8 @@ internal sealed class TreeBenchScene
             lumberjacks: new TreeLumberjackData(8f, 8));
     }
 
-    /// <summary>Boots into the level and lets the bot tap the start screen and take hold of the tree.</summary>
-    public void Start()
-    {
-        Host.Boot(1);
-        Frames(60);
-    }
-
-    /// <summary>One frame as the bot plays it.</summary>
-    public void Frame()
-    {
-        Director.BeforeFrame();
-        Host.RunFrame(Host.frameSeconds);
-    }
-
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            Frame();
-        }
-    }
+    /// <summary>The first level of the shipped chain, or a level of <paramref name="layout"/>.</summary>
+    private static SceneBuilder Level(TreeLevelData? layout) => layout is null
+        ? LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).Scenes()[0]
+        : new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, layout));
 }

@@ -18,15 +18,8 @@ public class TreeRunnerPlayBenchmark
     {
         var scene = new TreeBenchScene(25);
         scene.Host.Boot(1);
-        long n = 0;
-        while (!scene.Director.isFinished && n < 60 * 600)
-        {
-            scene.Frame();
-            n++;
-        }
-
-        frames = n;
-        return n;
+        frames = scene.PlayToEnd();
+        return frames;
     }
 
     [GlobalCleanup]
