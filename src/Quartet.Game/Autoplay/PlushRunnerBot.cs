@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Levels.PlushRunner;
 using Quartet.Platform.Hosting;
@@ -30,25 +29,13 @@ public sealed class PlushRunnerBot : IMechanicBot
     private const float Miss = -10f;
     private const float Margin = 0.3f;
 
-    private readonly float[] lanes = new float[LaneCount];
-    private readonly float[] values = new float[LaneCount];
-    private readonly bool[] open = new bool[LaneCount];
+    private readonly LanePlan plan = new(LaneCount, LaneStep);
+    private readonly DragFinger finger = new(FingerSpeed);
     private readonly List<PlushPiece> pieces = [];
     private GameHost? host;
     private Plush_Player_Movement? runner;
-    private float pressDepth;
-    private float offsetX;
     private float trackEnd;
-    private bool holding;
     private int next;
-
-    public PlushRunnerBot()
-    {
-        for (var i = 0; i < LaneCount; i++)
-        {
-            lanes[i] = (i - (LaneCount / 2)) * LaneStep;
-        }
-    }
 
     public string mechanic => "plush runner";
 
@@ -70,7 +57,7 @@ public sealed class PlushRunnerBot : IMechanicBot
         ArgumentNullException.ThrowIfNull(host);
         this.host = host;
         runner = SameHost.Of(Plush_Player_Movement.Instance, host);
-        holding = false;
+        finger.Begin(host);
         next = 0;
         targetX = 0f;
         pieces.Clear();
@@ -108,24 +95,20 @@ public sealed class PlushRunnerBot : IMechanicBot
 
         if (!runner.isRunning)
         {
-            if (pointer.isDown)
-            {
-                pointer.Release();
-            }
-
+            DragFinger.Lift(pointer);
             return;
         }
 
         var steered = steer.transform;
-        if (!holding)
+        if (!finger.isHolding)
         {
-            Hold(pointer, cam, steered.position);
+            finger.Hold(pointer, cam, steered.position);
             return;
         }
 
         var z = steered.position.Z;
         targetX = z > trackEnd ? 0f : Plan(z, steered.localPosition.X);
-        pointer.MoveTo(FingerToward(pointer.position, PointerFor(cam, targetX, pointer.position.Y)));
+        finger.SlideToward(pointer, cam, targetX);
     }
 
     private static PlushPiece Piece(Platform.Core.Component piece, bool good)
@@ -136,32 +119,6 @@ public sealed class PlushRunnerBot : IMechanicBot
         return new PlushPiece(piece.transform.position.Z, x, half, good, piece);
     }
 
-    /// <summary>Presses low in the middle of the screen and notes the drag reference the steering takes there.</summary>
-    private void Hold(BotPointer pointer, Camera cam, Vector3 steeredPosition)
-    {
-        var at = new Vector2(host!.Screen.width * 0.5f, host.Screen.height * 0.25f);
-        pressDepth = cam.WorldToScreenPoint(steeredPosition).Z;
-        offsetX = steeredPosition.X - cam.ScreenToWorldPoint(new Vector3(at, pressDepth)).X;
-        pointer.Press(at);
-        holding = true;
-    }
-
-    /// <summary>The pointer x at which the steering's target is <paramref name="x"/>.</summary>
-    private float PointerFor(Camera cam, float x, float y)
-    {
-        var a = cam.ScreenToWorldPoint(new Vector3(0f, y, pressDepth)).X;
-        var b = cam.ScreenToWorldPoint(new Vector3(1f, y, pressDepth)).X - a;
-        var px = MathF.Abs(b) < 1e-6f ? 0f : (x - offsetX - a) / b;
-        return Math.Clamp(px, 0f, host!.Screen.width);
-    }
-
-    private Vector2 FingerToward(Vector2 from, float x)
-    {
-        var step = FingerSpeed * host!.Time.unscaledDeltaTime;
-        var dx = Math.Clamp(x - from.X, -step, step);
-        return new Vector2(from.X + dx, from.Y);
-    }
-
     /// <summary>The lane to steer for, given the toy's forward position and its current sideways place.</summary>
     private float Plan(float toyZ, float currentX)
     {
@@ -170,14 +127,11 @@ public sealed class PlushRunnerBot : IMechanicBot
             next++;
         }
 
-        for (var i = 0; i < LaneCount; i++)
-        {
-            open[i] = true;
-        }
+        plan.OpenAll();
 
         var reach = ToyReach();
         var speed = MathF.Max(1f, runner!.GetComponent<AutoMove>()?.direction.Z ?? 10f);
-        var left = LaneCount;
+        var left = plan.count;
         for (var k = next; k < pieces.Count && left > 1; k++)
         {
             var piece = pieces[k];
@@ -191,41 +145,18 @@ public sealed class PlushRunnerBot : IMechanicBot
                 continue;
             }
 
-            var best = float.NegativeInfinity;
-            for (var i = 0; i < LaneCount; i++)
+            for (var i = 0; i < plan.count; i++)
             {
-                if (open[i])
+                if (plan.IsOpen(i))
                 {
-                    values[i] = Value(piece, lanes[i], reach, currentX, (piece.z - toyZ) / speed);
-                    best = MathF.Max(best, values[i]);
+                    plan.Rate(i, Value(piece, plan.Lane(i), reach, currentX, (piece.z - toyZ) / speed));
                 }
             }
 
-            left = 0;
-            for (var i = 0; i < LaneCount; i++)
-            {
-                if (open[i] && values[i] < best - 1e-4f)
-                {
-                    open[i] = false;
-                }
-
-                left += open[i] ? 1 : 0;
-            }
+            left = plan.KeepBest();
         }
 
-        var pick = currentX;
-        var nearest = float.PositiveInfinity;
-        for (var i = 0; i < LaneCount; i++)
-        {
-            var d = MathF.Abs(lanes[i] - currentX);
-            if (open[i] && d < nearest)
-            {
-                nearest = d;
-                pick = lanes[i];
-            }
-        }
-
-        return pick;
+        return plan.Nearest(currentX);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Levels.TreeRunner;
 using Quartet.Platform.Core;
@@ -26,24 +25,12 @@ public sealed class TreeRunnerBot : IMechanicBot
     private const float LaneStep = 2f;
     private const float Loss = -10f;
 
-    private readonly float[] lanes = new float[LaneCount];
-    private readonly float[] values = new float[LaneCount];
-    private readonly bool[] open = new bool[LaneCount];
+    private readonly LanePlan plan = new(LaneCount, LaneStep);
+    private readonly DragFinger finger = new(FingerSpeed);
     private readonly List<TreePiece> pieces = [];
     private GameHost? host;
     private Grove_TreeController? tree;
-    private float pressDepth;
-    private float offsetX;
-    private bool holding;
     private int next;
-
-    public TreeRunnerBot()
-    {
-        for (var i = 0; i < LaneCount; i++)
-        {
-            lanes[i] = (i - (LaneCount / 2)) * LaneStep;
-        }
-    }
 
     public string mechanic => "tree runner";
 
@@ -64,7 +51,7 @@ public sealed class TreeRunnerBot : IMechanicBot
         ArgumentNullException.ThrowIfNull(host);
         this.host = host;
         tree = SameHost.Of(Grove_TreeController.Instance, host);
-        holding = false;
+        finger.Begin(host);
         next = 0;
         targetX = 0f;
         pieces.Clear();
@@ -101,23 +88,19 @@ public sealed class TreeRunnerBot : IMechanicBot
 
         if (!steer.isActiveAndEnabled)
         {
-            if (pointer.isDown)
-            {
-                pointer.Release();
-            }
-
+            DragFinger.Lift(pointer);
             return;
         }
 
         var steered = steer.transform;
-        if (!holding)
+        if (!finger.isHolding)
         {
-            Hold(pointer, cam, steered.position);
+            finger.Hold(pointer, cam, steered.position);
             return;
         }
 
         targetX = Plan(tree.transform.position.Z, steered.localPosition.X);
-        pointer.MoveTo(FingerToward(pointer.position, PointerFor(cam, targetX, pointer.position.Y)));
+        finger.SlideToward(pointer, cam, targetX);
     }
 
     private static TreePiece Touchable(Component piece, Grove_Obstacle? obstacle, Grove_Pallette? pallet)
@@ -129,32 +112,6 @@ public sealed class TreeRunnerBot : IMechanicBot
         return new TreePiece(piece.transform.position.Z, x, half, null, obstacle, pallet, collider);
     }
 
-    /// <summary>Presses low in the middle of the screen and notes the drag reference the steering takes there.</summary>
-    private void Hold(BotPointer pointer, Camera cam, Vector3 steeredPosition)
-    {
-        var at = new Vector2(host!.Screen.width * 0.5f, host.Screen.height * 0.25f);
-        pressDepth = cam.WorldToScreenPoint(steeredPosition).Z;
-        offsetX = steeredPosition.X - cam.ScreenToWorldPoint(new Vector3(at, pressDepth)).X;
-        pointer.Press(at);
-        holding = true;
-    }
-
-    /// <summary>The pointer x at which the steering's target is <paramref name="x"/>.</summary>
-    private float PointerFor(Camera cam, float x, float y)
-    {
-        var a = cam.ScreenToWorldPoint(new Vector3(0f, y, pressDepth)).X;
-        var b = cam.ScreenToWorldPoint(new Vector3(1f, y, pressDepth)).X - a;
-        var px = MathF.Abs(b) < 1e-6f ? 0f : (x - offsetX - a) / b;
-        return Math.Clamp(px, 0f, host!.Screen.width);
-    }
-
-    private Vector2 FingerToward(Vector2 from, float x)
-    {
-        var step = FingerSpeed * host!.Time.unscaledDeltaTime;
-        var dx = Math.Clamp(x - from.X, -step, step);
-        return new Vector2(from.X + dx, from.Y);
-    }
-
     /// <summary>The lane to steer for, given the tree's forward position and its current sideways place.</summary>
     private float Plan(float treeZ, float currentX)
     {
@@ -163,14 +120,11 @@ public sealed class TreeRunnerBot : IMechanicBot
             next++;
         }
 
-        for (var i = 0; i < LaneCount; i++)
-        {
-            open[i] = true;
-        }
+        plan.OpenAll();
 
         var radius = TreeRadius();
         var g = tree!.treeGrowthVal;
-        var left = LaneCount;
+        var left = plan.count;
         for (var k = next; k < pieces.Count && left > 1; k++)
         {
             var piece = pieces[k];
@@ -184,41 +138,18 @@ public sealed class TreeRunnerBot : IMechanicBot
                 continue;
             }
 
-            var best = float.NegativeInfinity;
-            for (var i = 0; i < LaneCount; i++)
+            for (var i = 0; i < plan.count; i++)
             {
-                if (open[i])
+                if (plan.IsOpen(i))
                 {
-                    values[i] = Value(piece, lanes[i], radius, g);
-                    best = MathF.Max(best, values[i]);
+                    plan.Rate(i, Value(piece, plan.Lane(i), radius, g));
                 }
             }
 
-            left = 0;
-            for (var i = 0; i < LaneCount; i++)
-            {
-                if (open[i] && values[i] < best - 1e-4f)
-                {
-                    open[i] = false;
-                }
-
-                left += open[i] ? 1 : 0;
-            }
+            left = plan.KeepBest();
         }
 
-        var pick = currentX;
-        var nearest = float.PositiveInfinity;
-        for (var i = 0; i < LaneCount; i++)
-        {
-            var d = MathF.Abs(lanes[i] - currentX);
-            if (open[i] && d < nearest)
-            {
-                nearest = d;
-                pick = lanes[i];
-            }
-        }
-
-        return pick;
+        return plan.Nearest(currentX);
     }
 
     /// <summary>What touching <paramref name="piece"/> from lane <paramref name="x"/> does: the growth it leaves, or a loss.</summary>
