@@ -38,6 +38,45 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void A_start_listener_wired_in_the_scene_is_dropped_and_only_code_listeners_hear_the_first_tap()
+    {
+        var wired = 0;
+        var f = new UiFixture(after: s => s.ui.onStartScreenDisabled.AddSceneListener(() => wired++)).Boot();
+        var added = 0;
+        f.ui.onStartScreenDisabled.AddListener(() => added++);
+        f.ui.DeactivateStartPanel();
+        Assert.Equal(0, wired);
+        Assert.Equal(1, added);
+    }
+
+    /// <summary>
+    /// The start screen comes back only when it is hidden, and only then is a visible HUD hidden; the bonus
+    /// HUD is never hidden by it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, true, true, true)]
+    public void Showing_the_start_screen_again_hides_the_hud_only_when_the_screen_was_hidden(bool dismissed, bool bonus, bool startAfter, bool hudAfter)
+    {
+        var f = new UiFixture().Boot();
+        f.Shell.manager.isBonus = bonus;
+        if (dismissed)
+        {
+            f.ui.DeactivateStartPanel();
+        }
+        else
+        {
+            f.ui.hudPanel!.SetActive(true);
+        }
+
+        f.ui.ActivateStartScreen();
+        var hud = bonus ? f.ui.hudBonusPanel : f.ui.hudPanel;
+        Assert.Equal(startAfter, UiFixture.Visible(f.ui.startPanel));
+        Assert.Equal(hudAfter, UiFixture.Visible(hud));
+    }
+
+    [Fact]
     public void A_bonus_level_shows_the_bonus_hud_which_stays_at_level_complete()
     {
         var f = new UiFixture().Boot();
@@ -173,12 +212,30 @@ public sealed class PanelTests
         Assert.Equal(stars, lit());
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 3)]
+    public void The_controller_opens_the_level_complete_screen_with_a_half_second_star_delay(bool starsPanel, int stars)
+    {
+        var f = new UiFixture().Boot();
+        f.Shell.controller.LevelComplete(starsPanel, stars);
+        Assert.Equal(starsPanel, UiFixture.Visible(f.ui.levelCompleteStarsPanel));
+        Assert.Equal(!starsPanel, UiFixture.Visible(f.ui.levelCompleteScorePanel));
+        var lit = LitStars(f);
+        f.Host.StepSeconds(0.45f);
+        Assert.Equal(0, lit());
+        f.Host.StepSeconds(0.35f);
+        Assert.Equal(starsPanel ? stars : 0, lit());
+    }
+
     [Fact]
     public void The_next_button_reports_completion_and_loads_the_next_level()
     {
         var f = new UiFixture().Boot();
         f.ui.ActivateLevelComplete(true, 3, 0.5f);
+        f.Host.Haptics.ClearPlayed();
         f.Click(UiFixture.Find(f.ui.levelCompleteStarsPanel!, "Next Button Face"));
+        Assert.Equal(1, Transients(f, 0.5f, 1f));
         f.Host.Step(1);
         Assert.Equal(2, f.Host.Scenes.activeSceneBuildIndex);
         Assert.Contains(new AnalyticsEvent("progression", "complete", "1"), ((RecordingAnalytics)f.Host.Analytics).recorded);
@@ -191,7 +248,9 @@ public sealed class PanelTests
         f.ui.ActivateGameOverPanel();
         Assert.True(UiFixture.Visible(f.ui.gameOverPanel));
         var loads = f.Host.Scenes.loadCount;
+        f.Host.Haptics.ClearPlayed();
         f.Click(UiFixture.Find(f.ui.gameOverPanel!, "Retry Button Face"));
+        Assert.Equal(1, Transients(f, 0.5f, 1f));
         Assert.Equal(loads + 1, f.Host.Scenes.loadCount);
         Assert.Equal(1, f.Host.Scenes.activeSceneBuildIndex);
         Assert.Contains(new AnalyticsEvent("progression", "fail", "1"), ((RecordingAnalytics)f.Host.Analytics).recorded);

@@ -9,16 +9,18 @@ using Quartet.Platform.Ui;
 namespace Quartet.Game.Tests.Ui;
 
 /// <summary>
-/// Three level scenes that carry the full shell template (plus whatever <c>before</c> adds ahead of it),
-/// booted at level 1, with helpers that press and release the scripted pointer on interface elements.
+/// Three level scenes that carry the full shell template (plus whatever <c>before</c> adds ahead of it and
+/// <c>after</c> wires onto it while the scene is still being built), booted at level 1, with helpers that press and release the scripted pointer on interface elements.
 /// </summary>
 internal sealed class UiFixture
 {
     private readonly Action<GameHost>? before;
+    private readonly Action<ShellRefs>? after;
 
-    public UiFixture(Action<GameHost>? before = null, MemoryKeyValueStore? store = null, int seed = 7)
+    public UiFixture(Action<GameHost>? before = null, MemoryKeyValueStore? store = null, int seed = 7, Action<ShellRefs>? after = null)
     {
         this.before = before;
+        this.after = after;
         Store = store ?? new MemoryKeyValueStore();
         var scenes = new List<SceneBuilder>();
         for (var i = 0; i < 3; i++)
@@ -95,5 +97,6 @@ internal sealed class UiFixture
     {
         before?.Invoke(h);
         Shell = ShellBuilder.Build(h);
+        after?.Invoke(Shell);
     }
 }
