@@ -27,6 +27,10 @@ internal sealed partial class TreeTemplates
         Trigger(root, new Vector3(RampHalfWidth * 2f, 60f, 2f));
         Panel(root.transform, "Panel", panelSprite, new Vector3(0f, 9f, 0f), TreePalette.Multiplier);
         gateComponent.multText = Label(root.transform, "Multiplier", new Vector3(0f, 9.5f, -0.4f), 80, TreePalette.Label);
+
+        // The tall trunk stands right in front of these on the ramp: draw them over it, and drop them once passed.
+        gateComponent.multText.overlay = true;
+        gateComponent.multText.gameObject.AddComponent<HideOncePassed>();
         return root;
     }
 
