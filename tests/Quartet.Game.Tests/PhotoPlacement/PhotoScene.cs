@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quartet.Game.Levels.PhotoPlacement;
-using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.PhotoPlacement;
+using Quartet.Game.Tests.Levels;
 using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Core;
@@ -11,7 +11,6 @@ using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
-using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
 
 namespace Quartet.Game.Tests.PhotoPlacement;
@@ -26,19 +25,15 @@ internal sealed class PhotoScene
     public PhotoScene(PhotoLevelData data, Action<GameHost>? extra = null, bool developerKeys = true, bool dismissStart = true, float frameTime = HeadlessHost.DefaultFrameTime)
     {
         Data = data;
-        Host = new HeadlessHost(
-            [
-                new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)),
-                new SceneBuilder("photo", h =>
-                {
-                    PhotoLevelBuilder.Build(h, data);
-                    extra?.Invoke(h);
-                }),
-            ],
+        Host = LevelHost.Boot(
+            "photo",
+            h =>
+            {
+                PhotoLevelBuilder.Build(h, data);
+                extra?.Invoke(h);
+            },
             HostOptions.ForTests with { store = Store, analytics = Analytics, developerKeys = developerKeys },
             frameTime);
-        Host.Boot(1);
-        Host.Step(2);
         if (dismissStart)
         {
             ui.DeactivateStartPanel();

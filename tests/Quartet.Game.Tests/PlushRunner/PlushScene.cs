@@ -1,15 +1,14 @@
 using System.Numerics;
 using Quartet.Game.Autoplay;
 using Quartet.Game.Levels.PlushRunner;
-using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.PlushRunner;
+using Quartet.Game.Tests.Levels;
 using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Haptics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
-using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
 using static Quartet.Game.Levels.PlushRunner.Plush_Player_LimbController;
 
@@ -24,18 +23,14 @@ internal sealed class PlushScene
     public PlushScene(PlushLevelData? data = null, int screenWidth = 1080, Action<Platform.Core.GameObject>? extra = null)
     {
         Data = data ?? Layout();
-        Host = new HeadlessHost(
-            [
-                new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)),
-                new SceneBuilder("plush", h =>
-                {
-                    PlushLevelBuilder.Build(h, Data);
-                    extra?.Invoke(new Platform.Core.GameObject(h, "Extra"));
-                }),
-            ],
+        Host = LevelHost.Boot(
+            "plush",
+            h =>
+            {
+                PlushLevelBuilder.Build(h, Data);
+                extra?.Invoke(new Platform.Core.GameObject(h, "Extra"));
+            },
             HostOptions.ForTests with { store = Store, analytics = Analytics, screenWidth = screenWidth });
-        Host.Boot(1);
-        Host.Step(2);
     }
 
     /// <summary>A shipped level file, laid out as the game plays it.</summary>

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Levels.PoseTiming;
-using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.PoseTiming;
 using Quartet.Game.Shell;
+using Quartet.Game.Tests.Levels;
 using Quartet.Game.Ui;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
-using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
 
 namespace Quartet.Game.Tests.PoseTiming;
@@ -22,22 +21,15 @@ internal sealed class PoseScene
     public PoseScene(PoseLevelData? data = null, int progressedLevels = 4, int seed = 0, Action<GameHost>? extra = null)
     {
         Data = data ?? Layout();
-        Store.SetInt("currentLevel", 1);
-        Store.SetInt("progressedLevels", progressedLevels);
-        Store.SetInt("currentMoney", 0);
-        Store.SetInt("highScore", 0);
-        Host = new HeadlessHost(
-            [
-                new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)),
-                new SceneBuilder("pose", h =>
-                {
-                    PoseLevelBuilder.Build(h, Data);
-                    extra?.Invoke(h);
-                }),
-            ],
+        LevelHost.SaveProgress(Store, progressedLevels);
+        Host = LevelHost.Boot(
+            "pose",
+            h =>
+            {
+                PoseLevelBuilder.Build(h, Data);
+                extra?.Invoke(h);
+            },
             HostOptions.ForTests with { store = Store, seed = seed });
-        Host.Boot(1);
-        Host.Step(2);
     }
 
     public HeadlessHost Host { get; }

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Quartet.Game.Levels.TreeRunner;
-using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.TreeRunner;
 using Quartet.Game.Shell;
+using Quartet.Game.Tests.Levels;
 using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
-using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
 using static Quartet.Game.Levels.TreeRunner.ChoiceGate;
 
@@ -24,24 +23,17 @@ internal sealed class TreeScene
         Data = data ?? Layout();
         if (progressedLevels != 1)
         {
-            Store.SetInt("currentLevel", 1);
-            Store.SetInt("progressedLevels", progressedLevels);
-            Store.SetInt("currentMoney", 0);
-            Store.SetInt("highScore", 0);
+            LevelHost.SaveProgress(Store, progressedLevels);
         }
 
-        Host = new HeadlessHost(
-            [
-                new SceneBuilder("boot", static h => ShellBuilder.BuildBoot(h)),
-                new SceneBuilder("tree", h =>
-                {
-                    TreeLevelBuilder.Build(h, Data);
-                    extra?.Invoke(Data, new Platform.Core.GameObject(h, "Extra"));
-                }),
-            ],
+        Host = LevelHost.Boot(
+            "tree",
+            h =>
+            {
+                TreeLevelBuilder.Build(h, Data);
+                extra?.Invoke(Data, new Platform.Core.GameObject(h, "Extra"));
+            },
             HostOptions.ForTests with { store = Store, analytics = Analytics });
-        Host.Boot(1);
-        Host.Step(2);
     }
 
     public HeadlessHost Host { get; }
