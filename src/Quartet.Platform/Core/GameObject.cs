@@ -11,9 +11,7 @@ namespace Quartet.Platform.Core;
 public sealed partial class GameObject
 {
     internal readonly List<Component> components = [];
-    private const string CloneSuffix = "(Clone)";
     private bool activeSelfFlag = true;
-    private string? copyName;
 
     /// <summary>Makes an object in the running scene (or, under a template, part of that template).</summary>
     public GameObject(GameHost host, string name = "GameObject", Transform? parent = null)
@@ -92,20 +90,6 @@ public sealed partial class GameObject
 
     /// <summary>This object's copy while its hierarchy is being copied (no game code runs meanwhile); otherwise null.</summary>
     internal GameObject? copyLink { get; set; }
-
-    /// <summary>The name a copy of this object gets, made once for as long as the name stays.</summary>
-    internal string cloneName
-    {
-        get
-        {
-            if (copyName is null || copyName.Length != name.Length + CloneSuffix.Length || !copyName.StartsWith(name, StringComparison.Ordinal))
-            {
-                copyName = name + CloneSuffix;
-            }
-
-            return copyName;
-        }
-    }
 
     /// <summary>Creates a root template: an object that is never awake and exists only to be copied.</summary>
     public static GameObject CreateTemplate(GameHost host, string name) => new(host, name, null, true);

@@ -25,6 +25,9 @@ internal sealed class ObjectCopier
     private readonly List<(Component original, Component copy, ComponentCopyPlan plan)> pairs = [];
     private readonly List<GameObject> originals = [];
     private readonly Func<object?, object?> remap;
+    private GameObject? namedOriginal;
+    private string? namedAs;
+    private string cloneName = "";
 
     public ObjectCopier()
     {
@@ -113,6 +116,19 @@ internal sealed class ObjectCopier
             pairs.Clear();
             busy = false;
         }
+    }
+
+    /// <summary>The name of a copy of <paramref name="original"/>, made once while the same template under the same name is copied again and again.</summary>
+    public string CloneName(GameObject original)
+    {
+        if (!ReferenceEquals(original, namedOriginal) || !ReferenceEquals(original.name, namedAs))
+        {
+            namedOriginal = original;
+            namedAs = original.name;
+            cloneName = original.name + "(Clone)";
+        }
+
+        return cloneName;
     }
 
     /// <summary>The copy of <paramref name="value"/> when it belongs to the copied hierarchy, else the value itself.</summary>

@@ -25,7 +25,7 @@ public sealed partial class SceneObjects
         {
             var copier = this.copier.busy ? new ObjectCopier() : this.copier;
             var copy = copier.Copy(original, parent);
-            copy.name = original.cloneName;
+            copy.name = copier.CloneName(original);
             return copy;
         }
         finally
