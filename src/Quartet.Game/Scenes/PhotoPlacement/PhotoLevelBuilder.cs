@@ -126,14 +126,6 @@ public static partial class PhotoLevelBuilder
         cam.transform.LookAt(target);
     }
 
-    private static void Light(GameHost host)
-    {
-        var sun = new GameObject(host, "Sun");
-        sun.transform.localEulerAngles = new Vector3(55f, -30f, 0f);
-        sun.AddComponent<Light>().intensity = 0.85f;
-        RenderSettings.For(host).ambientColor = new Platform.Maths.Color(0.55f, 0.55f, 0.6f, 1f);
-    }
-
     /// <summary>The surface the pointer meets everywhere around and under the board, level with the board's top.</summary>
     private static void PointerSurface(GameHost host, Transform level)
     {

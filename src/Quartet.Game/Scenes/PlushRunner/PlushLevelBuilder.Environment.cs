@@ -11,20 +11,17 @@ public static partial class PlushLevelBuilder
 {
     private static void Environment(GameHost host, PlushTemplates t, Transform level, PlushLevelData data)
     {
-        var sun = new GameObject(host, "Sun");
-        sun.transform.localEulerAngles = new Vector3(52f, -30f, 0f);
-        sun.AddComponent<Light>().intensity = 0.8f;
-        RenderSettings.For(host).ambientColor = new Color(0.62f, 0.56f, 0.62f, 1f);
+        SceneKit.Sun(host, "Sun", new Vector3(52f, -30f, 0f), 0.8f, new Color(0.62f, 0.56f, 0.62f, 1f));
 
         var p = t.palette;
         var env = new GameObject(host, "Environment", level).transform;
         const float back = -60f;
         var end = data.trackLength + PlushTrack.SizeBlockOffset(2) + 60f;
-        Slab(host, env, "Ground", p.ground, new Vector3(0f, -0.55f, (back + end) * 0.5f), new Vector3(500f, 1f, end - back));
-        Slab(host, env, "Track", p.track, new Vector3(0f, -0.04f, (back + end) * 0.5f), new Vector3(PlushTrack.HalfWidth * 2f, 0.1f, end - back));
+        SceneKit.Slab(host, env, "Ground", p.ground, new Vector3(0f, -0.55f, (back + end) * 0.5f), new Vector3(500f, 1f, end - back));
+        SceneKit.Slab(host, env, "Track", p.track, new Vector3(0f, -0.04f, (back + end) * 0.5f), new Vector3(PlushTrack.HalfWidth * 2f, 0.1f, end - back));
         for (var z = back; z < end; z += 12f)
         {
-            Slab(host, env, "Stripe", p.trackStripe, new Vector3(0f, 0.02f, z), new Vector3(PlushTrack.HalfWidth * 2f, 0.02f, 4f));
+            SceneKit.Slab(host, env, "Stripe", p.trackStripe, new Vector3(0f, 0.02f, z), new Vector3(PlushTrack.HalfWidth * 2f, 0.02f, 4f));
         }
 
         for (var side = -1; side <= 1; side += 2)
@@ -42,12 +39,12 @@ public static partial class PlushLevelBuilder
         {
             for (var side = -1; side <= 1; side += 2)
             {
-                var h = Hash((i * 2) + (side > 0 ? 1 : 0));
+                var h = SceneKit.Hash((i * 2) + (side > 0 ? 1 : 0));
                 var kind = kinds[(int)(h * kinds.Length) % kinds.Length];
-                var x = side * (PlushTrack.HalfWidth + 5f + (Hash(i + 991) * 12f));
+                var x = side * (PlushTrack.HalfWidth + 5f + (SceneKit.Hash(i + 991) * 12f));
                 var go = host.World.Instantiate(kind, env);
-                go.transform.SetLocalPositionAndRotation(new Vector3(x, 0f, z + (Hash(i + 37) * 6f)), Quaternion.CreateFromYawPitchRoll(h * 6.28f, 0f, 0f));
-                go.transform.localScale = new Vector3(0.8f + (Hash(i + 211) * 0.6f));
+                go.transform.SetLocalPositionAndRotation(new Vector3(x, 0f, z + (SceneKit.Hash(i + 37) * 6f)), Quaternion.CreateFromYawPitchRoll(h * 6.28f, 0f, 0f));
+                go.transform.localScale = new Vector3(0.8f + (SceneKit.Hash(i + 211) * 0.6f));
                 if (go.transform.Find("Candy") is { } ball)
                 {
                     ball.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial = candy[(i + side + 3) % 3];
@@ -57,30 +54,8 @@ public static partial class PlushLevelBuilder
             if (i % 3 == 0)
             {
                 var cloud = host.World.Instantiate(t.cloud, env);
-                cloud.transform.localPosition = new Vector3((Hash(i + 5) - 0.5f) * 120f, 24f + (Hash(i + 9) * 10f), z + 60f);
+                cloud.transform.localPosition = new Vector3((SceneKit.Hash(i + 5) - 0.5f) * 120f, 24f + (SceneKit.Hash(i + 9) * 10f), z + 60f);
             }
-        }
-    }
-
-    private static GameObject Slab(GameHost host, Transform parent, string name, Material material, Vector3 centre, Vector3 size)
-    {
-        var go = Primitives.Create(host, PrimitiveType.Cube, name, parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        go.transform.localPosition = centre;
-        go.transform.localScale = size;
-        return go;
-    }
-
-    /// <summary>A fixed pseudo-random number in 0..1 for <paramref name="n"/>.</summary>
-    private static float Hash(int n)
-    {
-        unchecked
-        {
-            var x = (uint)n * 2654435761u;
-            x ^= x >> 15;
-            x *= 2246822519u;
-            x ^= x >> 13;
-            return (x & 0xFFFFFF) / 16777216f;
         }
     }
 }

@@ -15,7 +15,7 @@ public static partial class PoseLevelBuilder
 
     private static void Stage(GameHost host, PoseTemplates t, Transform level, SmoothPath path)
     {
-        Lights(host);
+        SceneKit.Sun(host, "Key Light", new Vector3(55f, 25f, 0f), 0.9f, new Color(0.55f, 0.5f, 0.62f, 1f));
         var p = t.palette;
         var stage = new GameObject(host, "Stage", level).transform;
         Bounds(path, out var minX, out var maxX, out var minZ, out var maxZ);
@@ -25,12 +25,12 @@ public static partial class PoseLevelBuilder
         var far = maxZ + 4f;
         var width = right - left;
         var mid = (left + right) * 0.5f;
-        Slab(host, stage, "Floor", p.floor, new Vector3(mid, -0.6f, (near + far) * 0.5f), new Vector3(width + 60f, 1f, far - near + 60f));
-        Slab(host, stage, "Catwalk", p.catwalk, new Vector3(mid, -0.05f, (near + far) * 0.5f), new Vector3(width, 0.1f, far - near));
+        SceneKit.Slab(host, stage, "Floor", p.floor, new Vector3(mid, -0.6f, (near + far) * 0.5f), new Vector3(width + 60f, 1f, far - near + 60f));
+        SceneKit.Slab(host, stage, "Catwalk", p.catwalk, new Vector3(mid, -0.05f, (near + far) * 0.5f), new Vector3(width, 0.1f, far - near));
         for (var side = -1; side <= 1; side += 2)
         {
             var x = side < 0 ? left : right;
-            Slab(host, stage, "Edge", p.catwalkEdge, new Vector3(x, -0.02f, (near + far) * 0.5f), new Vector3(0.25f, 0.12f, far - near));
+            SceneKit.Slab(host, stage, "Edge", p.catwalkEdge, new Vector3(x, -0.02f, (near + far) * 0.5f), new Vector3(0.25f, 0.12f, far - near));
             for (var z = near + 1f; z < far; z += 2.5f)
             {
                 var bulb = Primitives.Create(host, PrimitiveType.Sphere, "Bulb", stage, p.bulb.color);
@@ -63,17 +63,17 @@ public static partial class PoseLevelBuilder
     {
         var p = t.palette;
         var w = width + 6f;
-        Slab(host, stage, "Backdrop", p.backdrop, new Vector3(mid, 4f, far + 1f), new Vector3(w, 8f, 0.4f));
+        SceneKit.Slab(host, stage, "Backdrop", p.backdrop, new Vector3(mid, 4f, far + 1f), new Vector3(w, 8f, 0.4f));
         for (var k = 0; k < 5; k++)
         {
             var x = mid - (w * 0.4f) + (k * w * 0.2f);
-            Slab(host, stage, "Stripe", p.backdropStripe, new Vector3(x, 4f, far + 0.75f), new Vector3(w * 0.08f, 8f, 0.1f));
+            SceneKit.Slab(host, stage, "Stripe", p.backdropStripe, new Vector3(x, 4f, far + 0.75f), new Vector3(w * 0.08f, 8f, 0.1f));
         }
 
-        Slab(host, stage, "Frame Top", p.frame, new Vector3(mid, 8.1f, far + 0.7f), new Vector3(w + 0.4f, 0.4f, 0.3f));
+        SceneKit.Slab(host, stage, "Frame Top", p.frame, new Vector3(mid, 8.1f, far + 0.7f), new Vector3(w + 0.4f, 0.4f, 0.3f));
         for (var side = -1; side <= 1; side += 2)
         {
-            Slab(host, stage, "Frame Side", p.frame, new Vector3(mid + (side * w * 0.5f), 4f, far + 0.7f), new Vector3(0.4f, 8.2f, 0.3f));
+            SceneKit.Slab(host, stage, "Frame Side", p.frame, new Vector3(mid + (side * w * 0.5f), 4f, far + 0.7f), new Vector3(0.4f, 8.2f, 0.3f));
         }
 
         var star = Primitives.Create(host, PrimitiveType.Sphere, "Spot", stage, p.lampHead.color);
@@ -95,22 +95,5 @@ public static partial class PoseLevelBuilder
             minZ = Math.Min(minZ, q.Z);
             maxZ = Math.Max(maxZ, q.Z);
         }
-    }
-
-    private static GameObject Slab(GameHost host, Transform parent, string name, Material material, Vector3 centre, Vector3 size)
-    {
-        var go = Primitives.Create(host, PrimitiveType.Cube, name, parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        go.transform.localPosition = centre;
-        go.transform.localScale = size;
-        return go;
-    }
-
-    private static void Lights(GameHost host)
-    {
-        var sun = new GameObject(host, "Key Light");
-        sun.transform.localEulerAngles = new Vector3(55f, 25f, 0f);
-        sun.AddComponent<Light>().intensity = 0.9f;
-        RenderSettings.For(host).ambientColor = new Color(0.55f, 0.5f, 0.62f, 1f);
     }
 }

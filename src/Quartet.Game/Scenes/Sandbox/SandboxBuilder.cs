@@ -31,10 +31,7 @@ public static partial class SandboxBuilder
         camera.backgroundColor = SandboxPalette.Sky;
         camera.fieldOfView = 56f;
 
-        var sun = new GameObject(host, "Key Light");
-        sun.transform.localEulerAngles = new Vector3(35f, 25f, 0f);
-        sun.AddComponent<Light>().intensity = 0.9f;
-        RenderSettings.For(host).ambientColor = new Color(0.5f, 0.5f, 0.58f, 1f);
+        SceneKit.Sun(host, "Key Light", new Vector3(35f, 25f, 0f), 0.9f, new Color(0.5f, 0.5f, 0.58f, 1f));
         RenderSettings.For(host).blobShadows = false;
 
         Crate(kit);

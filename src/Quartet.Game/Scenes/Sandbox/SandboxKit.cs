@@ -14,6 +14,8 @@ internal sealed class SandboxKit(GameHost host)
     /// <summary>Width and height of one station's cell.</summary>
     public const float Cell = 5f;
 
+    private static readonly BurstLook Look = new(0.4f, new ParticleRange(0.5f, 1f), 0.1f);
+
     public GameHost host { get; } = host;
 
     /// <summary>The centre of the cell in column 0..2 (left to right) and row 0..4 (top to bottom).</summary>
@@ -76,22 +78,8 @@ internal sealed class SandboxKit(GameHost host)
 
     public static ParticleSystem Burst(GameObject go, int count, Color from, Color to, float speed)
     {
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.loop = false;
-        fx.playOnAwake = false;
-        fx.duration = 0.4f;
-        fx.startLifetime = new ParticleRange(0.5f, 1f);
-        fx.startSpeed = new ParticleRange(speed * 0.5f, speed);
-        fx.startSize = new ParticleRange(0.15f, 0.3f);
-        fx.startColor = from;
-        fx.startColorMax = to;
-        fx.gravityModifier = 0.6f;
-        fx.rateOverTime = 0f;
-        fx.bursts = [new ParticleBurst(0f, count)];
-        fx.shapeAngle = 60f;
+        var fx = ParticleBursts.Burst(go, Look, count, from, to, new ParticleRange(speed * 0.5f, speed), new ParticleRange(0.15f, 0.3f), gravity: 0.6f, radius: 0f, angle: 60f);
         fx.shapeDirection = new Vector3(0f, 1f, -0.3f);
-        fx.simulationSpace = ParticleSimulationSpace.World;
-        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
         fx.maxParticles = count * 3;
         return fx;
     }
