@@ -96,6 +96,38 @@ public sealed class ParticleSystemTests
         Assert.Equal(Color.red, parent.Particles[0].startColor);
     }
 
+    [Theory]
+    [InlineData("#D9A05B", "#F7E2B5")]
+    [InlineData("#FFFFFF", "#FFFFFF")]
+    [InlineData("#00000000", "#FF336680")]
+    public void Start_colours_keep_to_the_range_and_a_colour_the_screen_can_show_is_kept_exactly(string from, string to)
+    {
+        var (host, parent, _) = Confetti();
+        var low = Color.FromHex(from);
+        var high = Color.FromHex(to);
+        parent.startColor = low;
+        parent.startColorMax = high;
+        parent.Emit(50);
+        host.Step();
+
+        const float Step = 1f / 255f;
+        foreach (var p in parent.Particles)
+        {
+            var c = p.startColor;
+            float[] got = [c.r, c.g, c.b, c.a], lo = [low.r, low.g, low.b, low.a], hi = [high.r, high.g, high.b, high.a];
+            for (var k = 0; k < 4; k++)
+            {
+                Assert.InRange(got[k], MathF.Min(lo[k], hi[k]) - (Step / 2f), MathF.Max(lo[k], hi[k]) + (Step / 2f));
+                Assert.Equal(got[k] * 255f, MathF.Round(got[k] * 255f), 3);
+            }
+        }
+
+        if (low == high)
+        {
+            Assert.All(parent.Particles.ToArray(), p => Assert.Equal(low, p.startColor));
+        }
+    }
+
     [Fact]
     public void Emit_adds_particles_up_to_the_cap_and_world_space_particles_stay_behind_when_the_object_moves()
     {
