@@ -6,7 +6,7 @@ using Quartet.Bench.Throughput;
 namespace Quartet.Bench;
 
 /// <summary>
-/// <c>throughput</c> runs the whole-game throughput run; anything else goes to BenchmarkDotNet's switcher
+/// <c>throughput</c> runs the whole-game throughput run (<c>throughput --where</c> also lists what allocates in play); anything else goes to BenchmarkDotNet's switcher
 /// (benchmarks by name or filter; those that open a window are skipped without a display).
 /// </summary>
 public static class Program
@@ -15,7 +15,7 @@ public static class Program
     {
         if (args is ["throughput", ..])
         {
-            return ThroughputRun.Run(Console.Out);
+            return ThroughputRun.Run(Console.Out, args.Contains("--where"));
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance.AddFilter(new DisplayFilter()));

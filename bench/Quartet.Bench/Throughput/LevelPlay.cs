@@ -21,11 +21,23 @@ internal sealed class LevelPlay
     private readonly long[] ticks = new long[MaxFrames];
     private readonly double[] loads = new double[StartRepeats];
     private readonly double[] firsts = new double[StartRepeats];
+    private readonly AllocationProbe probe = new();
 
     public LevelPlay(HeadlessHost host, AutoplayDirector director)
     {
         this.host = host;
         this.director = director;
+    }
+
+    /// <summary>When set, every play frame's allocating pieces are added here (the probe's readings slow the frames a little).</summary>
+    public AllocationSources? sources
+    {
+        get;
+        set
+        {
+            field = value;
+            host.Probe = value is null ? null : probe;
+        }
     }
 
     public LevelFigures Play(int buildIndex, int progressedLevels)
@@ -55,6 +67,7 @@ internal sealed class LevelPlay
         {
             // The bot decides before the frame; only the game's frame is timed and weighed.
             director.BeforeFrame();
+            probe.BeginFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.RunFrame(host.frameSeconds);
@@ -67,6 +80,7 @@ internal sealed class LevelPlay
                 break;
             }
 
+            sources?.Add(host.Scenes.scenes[buildIndex].name, progressedLevels, frames, probe);
             ticks[frames++] = elapsed;
             totalTicks += elapsed;
             totalBytes += bytes;

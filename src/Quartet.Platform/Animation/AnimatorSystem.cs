@@ -1,4 +1,5 @@
 using Quartet.Platform.Core;
+using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
 
@@ -50,6 +51,7 @@ public sealed class AnimatorSystem : IAfterUpdateSystem
             }
 
             a.Advance(a.updateMode == AnimatorUpdateMode.UnscaledTime ? real : scaled, pose);
+            host.Probe?.Passed(FramePhase.Animators, a);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Routines;
 using Quartet.Platform.Time;
 
@@ -28,6 +29,9 @@ public sealed partial class SceneObjects
     private readonly ErrorGuard errors;
     private readonly ObjectCopier copier = new();
     private int batchDepth;
+
+    /// <summary>The host's frame probe, told after each start and update callback.</summary>
+    internal IFrameProbe? probe;
     private bool anyDestroyed;
 
     internal SceneObjects(Clock clock, RoutineScheduler routines, ErrorGuard errors)
@@ -187,6 +191,7 @@ public sealed partial class SceneObjects
             for (; done < n; done++)
             {
                 StartOne(pendingStart[done]);
+                probe?.Passed(FramePhase.Starts, pendingStart[done]);
             }
         }
         finally
@@ -276,6 +281,8 @@ public sealed partial class SceneObjects
             {
                 errors.Report(c, which switch { 0 => "FixedUpdate", 1 => "Update", _ => "LateUpdate" }, e);
             }
+
+            probe?.Passed(which switch { 0 => FramePhase.FixedUpdates, 1 => FramePhase.Updates, _ => FramePhase.LateUpdates }, c);
         }
     }
 

@@ -73,6 +73,17 @@ public partial class GameHost
     /// <summary>Draws each frame; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Told each piece of every frame's work as it runs (diagnostics); null in play.</summary>
+    public IFrameProbe? Probe
+    {
+        get => World.probe;
+        set
+        {
+            World.probe = value;
+            Routines.probe = value;
+        }
+    }
+
     /// <summary>Developer keys (F1 restart and the like) are live.</summary>
     public bool DeveloperKeys { get; set; }
 
@@ -153,6 +164,7 @@ public partial class GameHost
         Time.BeginFrame(realSeconds);
         Input.BeginFrame();
         InputSource?.Poll(Input, Time.frameCount - 1);
+        Probe?.Passed(FramePhase.Input, null);
 
         // 2. Starts.
         World.RunStarts();
@@ -171,6 +183,8 @@ public partial class GameHost
             {
                 Errors.Report(pointerSystems[i].GetType().Name, "its pointer step", e);
             }
+
+            Probe?.Passed(FramePhase.Pointer, pointerSystems[i]);
         }
 
         // 5. Updates.
@@ -190,6 +204,8 @@ public partial class GameHost
             {
                 Errors.Report(afterUpdateSystems[i].GetType().Name, "its after-update step", e);
             }
+
+            Probe?.Passed(FramePhase.AfterUpdate, afterUpdateSystems[i]);
         }
 
         // 8. Late updates.
@@ -197,20 +213,24 @@ public partial class GameHost
 
         // 9. Render.
         Renderer?.RenderFrame(this);
+        Probe?.Passed(FramePhase.Render, Renderer);
 
         // 10. End of frame.
         Routines.ResumeEndOfFrame();
         World.FlushDestroyed();
+        Probe?.Passed(FramePhase.Destroy, null);
 
         // 11. Scene load.
         var load = Scenes.TakePendingLoad();
         if (load >= 0)
         {
             LoadSceneNow(load);
+            Probe?.Passed(FramePhase.Load, null);
         }
 
         // 12. The saved data written during the frame is saved as one change.
         Store.Commit();
+        Probe?.Passed(FramePhase.Save, Store);
     }
 
     private void RunPhysicsSteps()
@@ -240,6 +260,8 @@ public partial class GameHost
                     {
                         Errors.Report(fixedSystems[i].GetType().Name, "its physics step", e);
                     }
+
+                    Probe?.Passed(FramePhase.PhysicsSystems, fixedSystems[i]);
                 }
             }
             finally

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Quartet.Platform.Core;
+using Quartet.Platform.Diagnostics;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Quartet.Platform.Physics;
@@ -141,6 +142,8 @@ public sealed partial class PhysicsWorld
             {
                 host.Errors.Report(c, nameof(ICollisionEnterHandler.OnCollisionEnter), e);
             }
+
+            host.Probe?.Passed(FramePhase.Contacts, c);
         }
     }
 
@@ -182,6 +185,8 @@ public sealed partial class PhysicsWorld
             {
                 host.Errors.Report(c, enter ? nameof(ITriggerEnterHandler.OnTriggerEnter) : nameof(ITriggerExitHandler.OnTriggerExit), e);
             }
+
+            host.Probe?.Passed(FramePhase.Contacts, c);
         }
     }
 }

@@ -21,6 +21,9 @@ public sealed class RoutineScheduler
     private readonly Predicate<Routine> isDone = r => r.isDone;
     private readonly Predicate<DelayedCall> isCancelled = c => c.cancelled;
 
+    /// <summary>The host's frame probe, told after each routine step and delayed call.</summary>
+    internal IFrameProbe? probe;
+
     internal RoutineScheduler(Clock clock, Log log, ErrorGuard errors)
     {
         this.clock = clock;
@@ -139,7 +142,9 @@ public sealed class RoutineScheduler
                 continue;
             }
 
+            var body = r.top;
             Advance(r);
+            probe?.Passed(FramePhase.Routines, body);
         }
 
         var m = calls.Count;
@@ -165,6 +170,8 @@ public sealed class RoutineScheduler
             {
                 errors.Report(c.owner, c.name, e);
             }
+
+            probe?.Passed(FramePhase.DelayedCalls, c.owner);
         }
 
         calls.RemoveAll(isCancelled);
@@ -178,7 +185,9 @@ public sealed class RoutineScheduler
             var r = routines[i];
             if (!r.isDone && r.wait == RoutineWait.EndOfFrame && r.readyFrame <= clock.frameCount)
             {
+                var body = r.top;
                 Advance(r);
+                probe?.Passed(FramePhase.EndOfFrameRoutines, body);
             }
         }
 
