@@ -11,7 +11,7 @@ public sealed class PlayParticle : Behaviour
     public ParticleSystem? ps;
 
     /// <summary>Plays <see cref="ps"/> after <paramref name="delay"/> seconds of game time.</summary>
-    public void Play(float delay) => StartCoroutine(_Play(delay));
+    public void Play(float delay) => RunCoroutine(_Play(delay));
 
     private IEnumerator _Play(float delay)
     {

@@ -70,7 +70,7 @@ public sealed class Hub_HapticManager : Behaviour
 
         canVibrate = false;
         Haptics.PlayPreset(HapticPreset.LightImpact);
-        StartCoroutine(_ReleaseThrottle());
+        RunCoroutine(_ReleaseThrottle());
     }
 
     public void PlayStamp() => PlayPattern(stampAHAP);

@@ -119,7 +119,7 @@ public sealed partial class UIController
         FlyCash(amount, startPos, endPos, 2f, 2, true);
 
     /// <summary>Counts the money text up by <paramref name="income"/> after <paramref name="delay"/> seconds, then credits it.</summary>
-    public void IncrementMoney(int income, float delay) => StartCoroutine(UpdateTotalMoney(income, delay));
+    public void IncrementMoney(int income, float delay) => RunCoroutine(UpdateTotalMoney(income, delay));
 
     /// <summary>
     /// The money counter: after <paramref name="delay"/> seconds the text grows to size 70 and follows a quarter

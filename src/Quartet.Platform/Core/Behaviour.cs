@@ -16,6 +16,17 @@ public abstract class Behaviour : Component
         return Host.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Runs <paramref name="routine"/> like <see cref="StartCoroutine"/> but gives no handle back, so the
+    /// scheduler can reuse the routine's record: for routines started on events that nobody stops or waits for
+    /// alone (they still end with <see cref="StopAllCoroutines"/>, the component and its object's deactivation).
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        Host.Routines.StartUnheld(this, routine);
+    }
+
     public void StopCoroutine(Routine? routine)
     {
         if (routine is not null && routine.owner == this)

@@ -15,7 +15,13 @@ public sealed class Routine
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool isDone { get; internal set; }
 
-    internal Behaviour owner { get; }
+    internal Behaviour owner { get; private set; }
+
+    /// <summary>
+    /// True for a record of a routine started without a handle: nobody outside the scheduler holds it, so it
+    /// goes back to the scheduler's spare records once it has ended and is taken again by a later start.
+    /// </summary>
+    internal bool unheld { get; init; }
 
     /// <summary>The iterator that runs now: the body, or the innermost nested one it is waiting on.</summary>
     internal IEnumerator? top { get; private set; }
@@ -35,6 +41,27 @@ public sealed class Routine
     {
         top = outer is { Count: > 0 } ? outer.Pop() : null;
         return top is not null;
+    }
+
+    /// <summary>Makes a spare record of an unheld routine the record of a new one.</summary>
+    internal void Reuse(Behaviour newOwner, IEnumerator body)
+    {
+        owner = newOwner;
+        top = body;
+        isDone = false;
+        wait = RoutineWait.NextFrame;
+        resumeAt = 0;
+        readyFrame = 0;
+        awaited = null;
+    }
+
+    /// <summary>Lets go of the ended routine's component and iterators while the record waits to be reused.</summary>
+    internal void Release()
+    {
+        owner = null!;
+        top = null;
+        awaited = null;
+        outer?.Clear();
     }
 
     internal RoutineWait wait { get; set; }

@@ -14,11 +14,11 @@ namespace Quartet.Platform.Routines;
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
+    private readonly Stack<Routine> spare = new();
     private readonly List<DelayedCall> calls = [];
     private readonly Clock clock;
     private readonly Log log;
     private readonly ErrorGuard errors;
-    private readonly Predicate<Routine> isDone = r => r.isDone;
     private readonly Predicate<DelayedCall> isCancelled = c => c.cancelled;
 
     /// <summary>The host's frame probe, told after each routine step and delayed call.</summary>
@@ -52,16 +52,54 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
+        Run(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine whose handle nobody gets. Its record is one that an earlier unheld routine has ended
+    /// with, when there is one, so that routines started on events allocate no handle.
+    /// </summary>
+    internal void StartUnheld(Behaviour owner, IEnumerator body)
+    {
+        Routine routine;
+        if (spare.TryPop(out var reused))
+        {
+            reused.Reuse(owner, body);
+            routine = reused;
+        }
+        else
+        {
+            routine = new Routine(owner, body) { unheld = true };
+        }
+
+        // A routine that never entered the list is spare at once; one that did is dropped at the end of the frame.
+        if (!Run(routine))
+        {
+            Recycle(routine);
+        }
+    }
+
+    /// <summary>Enters <paramref name="routine"/> and runs it to its first wait; false when its component cannot run routines.</summary>
+    private bool Run(Routine routine)
+    {
+        var owner = routine.owner;
         if (!owner.isLive || !owner.gameObject.activeInHierarchy)
         {
             log.Error($"routine not started: '{owner.gameObject.name}' ({owner.GetType().Name}) is inactive or destroyed");
             routine.isDone = true;
-            return routine;
+            return false;
         }
 
         routines.Add(routine);
         Advance(routine);
-        return routine;
+        return true;
+    }
+
+    private void Recycle(Routine routine)
+    {
+        routine.Release();
+        spare.Push(routine);
     }
 
     internal void Stop(Routine routine) => routine.isDone = true;
@@ -191,7 +229,27 @@ public sealed class RoutineScheduler
             }
         }
 
-        routines.RemoveAll(isDone);
+        RemoveEnded();
+    }
+
+    /// <summary>Drops ended routines from the list, keeping the order of the rest; unheld records become spare.</summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.isDone)
+            {
+                routines[kept++] = r;
+            }
+            else if (r.unheld)
+            {
+                Recycle(r);
+            }
+        }
+
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     /// <summary>Ends routines and calls whose component is gone.</summary>

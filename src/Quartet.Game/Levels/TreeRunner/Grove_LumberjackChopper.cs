@@ -1,10 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
-using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
@@ -28,6 +25,8 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
     /// <summary>Optional: rises from the crush showing how many trees are saved so far, so the score counts up along the row.</summary>
     public TextMesh? savedTxt;
 
+    private readonly Grove_CrushMotion crush = new();
+
     /// <summary>Seconds the count of saved trees takes to rise and fade.</summary>
     public float savedRiseTime = 1.2f;
 
@@ -43,11 +42,25 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
 
         var tree = SameHost.Of(Grove_TreeController.Instance, Host);
         tree?.OnSquashLumberjack();
-        StartCoroutine(Squash());
-        if (savedTxt is not null && tree is not null)
+        squashFX?.SetActive(true);
+        var anim = jack!.GetComponent<Animator>();
+        if (anim is not null)
         {
-            savedTxt.text = CountText(tree.savedTrees);
-            StartCoroutine(_RiseSaved(savedTxt));
+            anim.enabled = false;
+        }
+
+        var rising = savedTxt is not null && tree is not null ? savedTxt : null;
+        if (rising is not null)
+        {
+            rising.text = CountText(tree!.savedTrees);
+        }
+
+        // A motion still under way is restarted in place; its routine carries on with it.
+        var wasRunning = crush.running;
+        crush.Begin(Time, jack.transform, rising, savedRiseTime, savedRise);
+        if (!wasRunning)
+        {
+            RunCoroutine(crush);
         }
 
         var own = GetComponent<Collider>();
@@ -57,44 +70,8 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         }
     }
 
-    /// <summary>Sinks the figure by 13 times its scale over 0.2 s.</summary>
-    private IEnumerator Squash()
-    {
-        squashFX?.SetActive(true);
-        var figure = jack!.transform;
-        var anim = jack.GetComponent<Animator>();
-        if (anim is not null)
-        {
-            anim.enabled = false;
-        }
-
-        var t = 0f;
-        var init = figure.localPosition;
-        while (t < 1f)
-        {
-            t += 5f * Time.deltaTime;
-            var p = MathF.Min(t, 1f);
-            var d = 13f * figure.localScale.X;
-            figure.localPosition = init - new Vector3(0f, d * p, 0f);
-            yield return null;
-        }
-    }
+    /// <summary>Deactivation ends the crush routine, so the motion must not count as under way.</summary>
+    protected override void OnDisable() => crush.End();
 
     private static string CountText(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The count of saved trees rises, grows a little and fades out.</summary>
-    private IEnumerator _RiseSaved(TextMesh label)
-    {
-        var t = 0f;
-        var start = label.transform.localPosition;
-        var colour = label.color;
-        while (t < 1f)
-        {
-            t = MathF.Min(1f, t + (Time.deltaTime / MathF.Max(0.01f, savedRiseTime)));
-            label.transform.localPosition = start + new Vector3(0f, savedRise * (1f - ((1f - t) * (1f - t) * (1f - t))), 0f);
-            label.transform.localScale = new Vector3(1f + (0.4f * t));
-            label.color = new Color(colour.r, colour.g, colour.b, colour.a * MathF.Min(1f, (1f - t) * 4f));
-            yield return null;
-        }
-    }
 }

@@ -29,7 +29,7 @@ public sealed partial class Grove_TreeController
             return;
         }
 
-        StartCoroutine(_GrowTree(result));
+        RunCoroutine(_GrowTree(result));
         leavesFX?.Play();
     }
 
@@ -45,7 +45,7 @@ public sealed partial class Grove_TreeController
             return;
         }
 
-        StartCoroutine(_GrowTree(Grown(op, value)));
+        RunCoroutine(_GrowTree(Grown(op, value)));
         leavesFX?.Play();
     }
 
