@@ -50,11 +50,6 @@ public sealed partial class Grove_TreeController
     /// <summary>A lumberjack was crushed: one more tree saved, and the end timer starts again.</summary>
     public void OnSquashLumberjack()
     {
-        if (endChecker is { isDone: false })
-        {
-            StopCoroutine(endChecker);
-        }
-
         Host.Haptics.PlayPreset(HapticPreset.LightImpact);
         treesSaved++;
 
@@ -65,7 +60,12 @@ public sealed partial class Grove_TreeController
             audio.PlayGameplay(thump, CrushVolume, 1f + (CrushPitchStep * MathF.Min(treesSaved, CrushPitchSteps)), false);
         }
 
-        endChecker = StartCoroutine(_EndTimer());
+        // Each crush moves the end to two seconds after it; one timer waits for the last crush.
+        endAt = Time.timeAsDouble + EndSeconds;
+        if (endChecker is not { isDone: false })
+        {
+            endChecker = StartCoroutine(_EndTimer());
+        }
     }
 
     /// <summary>Ends the level: the score panel and the reward on a win, the game-over panel on a loss.</summary>
@@ -172,12 +172,20 @@ public sealed partial class Grove_TreeController
         }
 
         // A fall that reached nobody still ends the level; after a crush its own timer already runs.
-        endChecker ??= StartCoroutine(_EndTimer());
+        if (endChecker is null)
+        {
+            endAt = Time.timeAsDouble + EndSeconds;
+            endChecker = StartCoroutine(_EndTimer());
+        }
     }
 
     private IEnumerator _EndTimer()
     {
-        yield return endWait;
+        while (Time.timeAsDouble < endAt)
+        {
+            yield return null;
+        }
+
         GameOver(true);
     }
 }

@@ -77,7 +77,11 @@ public sealed partial class Grove_TreeController : Behaviour
     /// <summary>Played by the obstacles.</summary>
     public ParticleSystem? chopDustFX;
 
-    private readonly WaitForSeconds endWait = new(2f);
+    /// <summary>Game seconds from the last crush (or a fall that crushed nobody) to the end of the level.</summary>
+    private const float EndSeconds = 2f;
+
+    /// <summary>Game time at which the running end timer ends the level.</summary>
+    private double endAt;
     private Action<ChoiceGate.MathOperations, int>? gateListener;
     private Transform? mainCam;
 
