@@ -49,19 +49,53 @@ public sealed partial class Animator
             return found;
         }
 
+        var list = Bind(clip, out _, report: true);
+        bindings[clip] = list;
+        return list;
+    }
+
+    /// <summary>
+    /// Binds the clips of all the controller's states before play, so that posing a state the first time makes
+    /// no table. A clip with a target not yet there is left to be bound (and reported) when it is first posed.
+    /// </summary>
+    private void BindAll()
+    {
+        var states = assigned?.states;
+        for (var i = 0; states is not null && i < states.Count; i++)
+        {
+            var clip = states[i].motion;
+            if (clip is null || bindings.ContainsKey(clip))
+            {
+                continue;
+            }
+
+            var list = Bind(clip, out var complete, report: false);
+            if (complete)
+            {
+                bindings[clip] = list;
+            }
+        }
+    }
+
+    private Transform?[] Bind(AnimationClip clip, out bool complete, bool report)
+    {
         var curves = clip.curves;
         var list = new Transform?[curves.Count];
+        complete = true;
         for (var i = 0; i < curves.Count; i++)
         {
             var path = curves[i].path;
             list[i] = path.Length == 0 ? transform : transform.Find(path);
             if (list[i] is null)
             {
-                ReportOnce("target", path);
+                complete = false;
+                if (report)
+                {
+                    ReportOnce("target", path);
+                }
             }
         }
 
-        bindings[clip] = list;
         return list;
     }
 

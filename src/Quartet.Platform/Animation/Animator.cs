@@ -158,6 +158,8 @@ public sealed partial class Animator : Component
 
     protected override void OnEnable() => AnimatorSystem.For(Host).Add(this);
 
+    protected override void Start() => BindAll();
+
     protected override void OnDisable() => Host.FindSystem<AnimatorSystem>()?.Remove(this);
 
     private static float Length(AnimatorState s) => s.motion?.length ?? 1f;
