@@ -71,6 +71,28 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_target_made_after_the_animator_started_is_found_when_its_state_is_first_posed()
+    {
+        var c = new AnimatorController { name = "late" };
+        c.AddState("Idle", new AnimationClip("idle") { loop = true });
+        c.AddState("Late", new AnimationClip("late").SetCurve("late", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0, 5, 1, 5)));
+        Animator animator = null!;
+        var host = Fixture.Host(h =>
+        {
+            animator = new GameObject(h, "root").AddComponent<Animator>();
+            animator.controller = c;
+        });
+        host.Step();
+
+        var late = new GameObject(host, "late", animator.transform).transform;
+        animator.Play("Late");
+        host.Step();
+
+        Assert.Equal(5f, late.localPosition.X, 3);
+        Assert.False(host.Log.Contains(LogLevel.Error, "late"));
+    }
+
+    [Fact]
     public void Bool_and_integer_conditions_choose_transitions_and_values_read_back()
     {
         var (host, animator, _, _, _) = Figure();
