@@ -156,7 +156,13 @@ public sealed partial class Animator : Component
         }
     }
 
-    protected override void OnEnable() => AnimatorSystem.For(Host).Add(this);
+    // Bound when switched on (a copy made in play is bound as it is made) and again at the start, by when a
+    // controller set after the component was added is there too.
+    protected override void OnEnable()
+    {
+        AnimatorSystem.For(Host).Add(this);
+        BindAll();
+    }
 
     protected override void Start() => BindAll();
 
