@@ -267,6 +267,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             rb.stepStart = rb.jbody!.Position;
+            rb.stepStartRotation = rb.jbody.Orientation;
         }
     }
 

@@ -11,7 +11,8 @@ namespace Quartet.Platform.Physics;
 /// A body's contact covers the whole straight path it travelled during the step (a swept test of its shape),
 /// so a fast body, or a slow frame whose motion the step carries at once, cannot pass a thin trigger untouched:
 /// what it crossed and left again in one step is told as an enter followed by an exit. Placements (setting a
-/// body's position) are jumps and sweep nothing.
+/// body's position) are jumps and sweep nothing; neither does a step that was mostly a turn (see
+/// <see cref="SweptTravel"/>).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -39,31 +40,6 @@ public sealed partial class PhysicsWorld
         JVector pa = ba.Position;
         JVector pb = bb.Position;
         return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
-    }
-
-    /// <summary>How far the collider's body travelled in this step (zero for a collider without a body).</summary>
-    private static JVector Travel(Collider c) =>
-        c.owner?.jbody is { } b ? b.Position - c.owner.stepStart : JVector.Zero;
-
-    /// <summary>
-    /// Whether the two colliders, apart at the start of the step, met somewhere along the straight paths both
-    /// travelled in it (a time of impact within the step; an overlap already at its start is the plain test's).
-    /// </summary>
-    private static bool Crossed(Collider c, Collider d)
-    {
-        var first = c.id < d.id ? c : d;
-        var second = c.id < d.id ? d : c;
-        var a = first.shape!;
-        var b = second.shape!;
-        var ba = a.RigidBody;
-        var bb = b.RigidBody;
-        JVector travelA = Travel(first);
-        JVector travelB = Travel(second);
-        JVector fromA = ba.Position - travelA;
-        JVector fromB = bb.Position - travelB;
-        JQuaternion oa = ba.Orientation;
-        JQuaternion ob = bb.Orientation;
-        return NarrowPhase.Sweep(a, b, oa, ob, fromA, fromB, travelA, travelB, out _, out _, out _, out var lambda) && lambda > 0f && lambda <= 1f;
     }
 
     private static void DropContacts(Collider c)
@@ -103,6 +79,7 @@ public sealed partial class PhysicsWorld
             }
 
             rb.movedThisStep = false;
+            rb.sweptTravel = SweptTravel(rb);
         }
 
         for (var i = 0; i < changed.Count; i++)

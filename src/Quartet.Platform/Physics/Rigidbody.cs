@@ -238,6 +238,15 @@ public sealed class Rigidbody : Component
     /// <summary>Where the engine's body stood when the step began, after the game's placements: the start of the path it travels in the step.</summary>
     internal Jitter2.LinearMath.JVector stepStart { get; set; }
 
+    /// <summary>How the engine's body was turned when the step began, after the game's placements.</summary>
+    internal Jitter2.LinearMath.JQuaternion stepStartRotation { get; set; }
+
+    /// <summary>
+    /// The straight path the body's trigger contacts cover in this step: its travel, or zero when the step was
+    /// mostly a turn, which a straight path does not describe.
+    /// </summary>
+    internal Jitter2.LinearMath.JVector sweptTravel { get; set; }
+
     /// <summary>The game placed the body this step (position, rotation, a move): its transform must follow.</summary>
     internal bool placedThisStep { get; set; }
 

@@ -21,9 +21,15 @@ public sealed class SweptTriggerTests
         { 0.2f, "capsule" },
         { 1f / 3f, "capsule" },
         { 1f / 3f, "box" },
+        { 1f / 3f, "spinning sphere" },
+        { 1f / 10f, "spinning capsule" },
+        { 1f / 3f, "spinning capsule" },
     };
 
-    /// <summary>A runner carried by its transform at 30 units a second over thin gates: at ⅓ s it jumps 10 units a frame.</summary>
+    /// <summary>
+    /// A runner carried by its transform at 30 units a second over thin gates: at ⅓ s it jumps 10 units a frame.
+    /// A spinning runner also tumbles a turn a second, which still leaves its step mostly a straight move.
+    /// </summary>
     [Theory]
     [MemberData(nameof(FrameTimes))]
     public void A_runner_moved_by_its_transform_enters_and_exits_every_thin_gate_once(float frameTime, string shape)
@@ -34,7 +40,7 @@ public sealed class SweptTriggerTests
         {
             var runner = new GameObject(h, "runner");
             PhysicsScene.Body(runner, kinematic: true, gravity: false);
-            switch (shape)
+            switch (shape.Replace("spinning ", string.Empty, StringComparison.Ordinal))
             {
                 case "sphere":
                     runner.AddComponent<SphereCollider>().radius = 0.5f;
@@ -50,7 +56,9 @@ public sealed class SweptTriggerTests
                     break;
             }
 
-            runner.AddComponent<TransformMover>().velocity = new Vector3(0f, 0f, 30f);
+            var mover = runner.AddComponent<TransformMover>();
+            mover.velocity = new Vector3(0f, 0f, 30f);
+            mover.turnsPerSecond = shape.StartsWith("spinning", StringComparison.Ordinal) ? 1f : 0f;
             runnerLog = runner.AddComponent<ContactLog>();
             for (var i = 0; i < 7; i++)
             {
@@ -110,14 +118,70 @@ public sealed class SweptTriggerTests
         Assert.Equal(["enter:runner"], there!.calls);
     }
 
+    /// <summary>
+    /// A long bar tipping over about its foot, its body at the tip as the falling tree's is, turns 30 degrees a
+    /// frame. Carried straight, its end pose would sweep a band below the foot it never reaches; it touches only
+    /// what it really lies on, once, and nothing beside its path.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 3f)]
+    public void A_bar_tipping_over_about_its_foot_touches_only_what_it_lands_on(float frameTime)
+    {
+        ContactLog? beside = null;
+        ContactLog? under = null;
+        var host = Boot(frameTime, h =>
+        {
+            var bar = new GameObject(h, "bar");
+            PhysicsScene.Body(bar, kinematic: true, gravity: false);
+            var box = bar.AddComponent<BoxCollider>();
+            box.size = new Vector3(20f, 1f, 1f);
+            box.center = new Vector3(-10f, 0f, 0f);
+            bar.AddComponent<TipOver>();
+            beside = PhysicsScene.Box(h, "beside", new Vector3(4f, -4.5f, 0f), new Vector3(2f, 2f, 2f), trigger: true).AddComponent<ContactLog>();
+            under = PhysicsScene.Box(h, "under", new Vector3(0f, 12f, 0f), new Vector3(2f, 2f, 2f), trigger: true).AddComponent<ContactLog>();
+        });
+
+        host.Step(6);
+
+        Assert.Empty(beside!.calls);
+        Assert.Equal(["enter:bar"], under!.calls);
+    }
+
     private static HeadlessHost Boot(float frameTime, Action<GameHost> build) =>
         new HeadlessHost([new SceneBuilder("swept", build), new SceneBuilder("empty", _ => { })], frameTime: frameTime).Boot();
 
-    /// <summary>Moves its transform by velocity × frame time in every update, as the game's runners do.</summary>
+    /// <summary>Moves its transform by velocity × frame time in every update, as the game's runners do, tumbling it about x if asked.</summary>
     private sealed class TransformMover : Behaviour
     {
         public Vector3 velocity;
+        public float turnsPerSecond;
 
-        protected override void Update() => transform.position += velocity * Time.deltaTime;
+        protected override void Update()
+        {
+            transform.position += velocity * Time.deltaTime;
+            transform.rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, turnsPerSecond * 2f * MathF.PI * Time.deltaTime);
+        }
+    }
+
+    /// <summary>Turns its transform about the world's origin by 30 degrees a frame, from lying along x to standing along y.</summary>
+    private sealed class TipOver : Behaviour
+    {
+        private const float Length = 20f;
+        private int frames;
+
+        protected override void Awake() => Pose();
+
+        protected override void Update()
+        {
+            frames = Math.Min(frames + 1, 3);
+            Pose();
+        }
+
+        private void Pose()
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, frames * MathF.PI / 6f);
+            transform.SetPositionAndRotation(Vector3.Transform(new Vector3(Length, 0f, 0f), turn), turn);
+        }
     }
 }
