@@ -6,40 +6,36 @@ using Jitter2.LinearMath;
 namespace Quartet.Platform.Physics;
 
 /// <summary>
-/// The swept part of trigger tracking: the straight path each body's contacts cover in a step, and the test of
-/// whether two colliders met along their paths.
+/// The swept part of trigger tracking. Whether two colliders met during a step is asked in the frame of the one
+/// that turned more (the frame collider; see <see cref="StepTurn"/> for what counts as turning): the other's start pose is carried into the frame collider's end pose
+/// as it stood relative to it at the start, and swept in a straight line from there to where it ended. For a body
+/// that only moved this is the exact swept test of both straight paths; for a long trunk tipping over about its
+/// foot it follows the turn, so what the trunk passes over is met where the trunk really passed, and nothing on
+/// the far side of its foot is. A cheap test of that relative path against the frame collider's own box comes
+/// first, so only what lies near the path pays for the sweep.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>How far, as a share of its travel, a step's turn may carry a body's shapes for the step to be swept.</summary>
+    /// <summary>How far, as a share of its travel, a step's turn may carry a body's shapes for the step to count as a straight move.</summary>
     private const float TurnAllowance = 0.5f;
 
     /// <summary>
-    /// The straight path a body's trigger contacts cover in this step. The sweep carries the body's end pose back
-    /// along its travel, which is where it was only if it did not turn: a long trunk tipping over about its foot
-    /// travels far at its tip while the foot stays put, and swept straight its whole length would cover a band it
-    /// never reached, at the price of a sweep against everything in that band. A step whose turn carried some part
-    /// of the body's shapes further than half its travel therefore sweeps nothing; its contacts are its overlaps
-    /// at the end of the step.
+    /// The angle the body turned through in this step, or zero when the turn carried no part of its shapes further
+    /// than half its travel: a runner spinning as it goes is swept as a straight move, a trunk tipping over about
+    /// its foot is followed through its turn.
     /// </summary>
-    private static JVector SweptTravel(Rigidbody rb)
+    private static float StepTurn(Rigidbody rb)
     {
         var b = rb.jbody!;
-        var travel = b.Position - rb.stepStart;
-        if (travel == JVector.Zero)
+        if (b.Orientation.Equals(rb.stepStartRotation))
         {
-            return travel;
+            return 0f;
         }
 
         var turn = (Quaternion)b.Orientation * Quaternion.Conjugate((Quaternion)rb.stepStartRotation);
-        var sine = new Vector3(turn.X, turn.Y, turn.Z).Length();
-        if (sine == 0f)
-        {
-            return travel;
-        }
-
-        var angle = 2f * MathF.Atan2(sine, MathF.Abs(turn.W));
-        return angle * Reach(rb, b.Position) <= TurnAllowance * ((Vector3)travel).Length() ? travel : JVector.Zero;
+        var angle = 2f * MathF.Atan2(new Vector3(turn.X, turn.Y, turn.Z).Length(), MathF.Abs(turn.W));
+        var travel = ((Vector3)(b.Position - rb.stepStart)).Length();
+        return angle * Reach(rb, b.Position) > TurnAllowance * travel ? angle : 0f;
     }
 
     /// <summary>
@@ -69,27 +65,116 @@ public sealed partial class PhysicsWorld
         return reach;
     }
 
-    /// <summary>The straight path the collider's body covers in this step (zero for a collider without a body).</summary>
-    private static JVector Travel(Collider c) => c.owner?.sweptTravel ?? JVector.Zero;
+    /// <summary>How far the collider's body travelled in this step (zero for a collider without a body).</summary>
+    private static JVector Travel(Collider c) =>
+        c.owner?.jbody is { } b ? b.Position - c.owner.stepStart : JVector.Zero;
+
+    private static float Turn(Collider c) => c.owner?.stepTurn ?? 0f;
+
+    private static bool Moved(Collider c) => Travel(c) != JVector.Zero || Turn(c) > 0f;
 
     /// <summary>
-    /// Whether the two colliders, apart at the start of the step, met somewhere along the straight paths both
-    /// travelled in it (a time of impact within the step; an overlap already at its start is the plain test's).
+    /// The box that holds the collider at the end of the step, at its start, and along the way: the end box
+    /// stretched back along the travel, the start pose's box, and for a turn the bulge of an arc between them.
+    /// </summary>
+    private static JBoundingBox SweptBox(Collider c, JBoundingBox box)
+    {
+        var travel = Travel(c);
+        var min = JVector.Min(box.Min, box.Min - travel);
+        var max = JVector.Max(box.Max, box.Max - travel);
+        var turn = Turn(c);
+        if (turn > 0f)
+        {
+            var rb = c.owner!;
+            c.shape!.CalculateBoundingBox(rb.stepStartRotation, rb.stepStart, out var start);
+            var origin = (Vector3)rb.jbody!.Position;
+            var reach = Vector3.Max(Vector3.Abs((Vector3)box.Min - origin), Vector3.Abs((Vector3)box.Max - origin)).Length();
+            var bulge = reach * (1f - MathF.Cos(MathF.Min(turn, MathF.PI) / 2f));
+            var grow = new JVector(bulge, bulge, bulge);
+            min = JVector.Min(min, start.Min) - grow;
+            max = JVector.Max(max, start.Max) + grow;
+        }
+
+        return new JBoundingBox(min, max);
+    }
+
+    /// <summary>
+    /// Whether the two colliders, apart at the start of the step, met somewhere along their paths in it (a time of
+    /// impact within the step; an overlap already at its start is the plain test's).
     /// </summary>
     private static bool Crossed(Collider c, Collider d)
     {
-        var first = c.id < d.id ? c : d;
-        var second = c.id < d.id ? d : c;
-        var a = first.shape!;
-        var b = second.shape!;
-        var ba = a.RigidBody;
-        var bb = b.RigidBody;
-        JVector travelA = Travel(first);
-        JVector travelB = Travel(second);
-        JVector fromA = ba.Position - travelA;
-        JVector fromB = bb.Position - travelB;
-        JQuaternion oa = ba.Orientation;
-        JQuaternion ob = bb.Orientation;
-        return NarrowPhase.Sweep(a, b, oa, ob, fromA, fromB, travelA, travelB, out _, out _, out _, out var lambda) && lambda > 0f && lambda <= 1f;
+        var turnC = Turn(c);
+        var turnD = Turn(d);
+        var frameFirst = turnC != turnD ? turnC > turnD : c.id < d.id;
+        var frame = frameFirst ? c : d;
+        var other = frameFirst ? d : c;
+        var fs = frame.shape!;
+        var os = other.shape!;
+        var fb = fs.RigidBody;
+        var ob = os.RigidBody;
+
+        // Where the other stood at the start, relative to the frame collider then, placed against its end pose.
+        var framePosition = (Vector3)fb.Position;
+        var frameStart = framePosition - (Vector3)Travel(frame);
+        var frameTurn = frame.owner is { } rb && rb.stepTurn > 0f
+            ? (Quaternion)fb.Orientation * Quaternion.Conjugate((Quaternion)rb.stepStartRotation)
+            : Quaternion.Identity;
+        var otherPosition = (Vector3)ob.Position;
+        var otherStart = otherPosition - (Vector3)Travel(other);
+        var ghost = framePosition + Vector3.Transform(otherStart - frameStart, frameTurn);
+        if (!PathNearShape(fs, os, ghost - otherPosition))
+        {
+            return false;
+        }
+
+        JQuaternion fo = fb.Orientation;
+        JQuaternion oo = ob.Orientation;
+        JVector fp = fb.Position;
+        JVector from = ghost;
+        JVector still = JVector.Zero;
+        JVector path = otherPosition - ghost;
+        return NarrowPhase.Sweep(fs, os, fo, oo, fp, from, still, path, out _, out _, out _, out var lambda) && lambda > 0f && lambda <= 1f;
+    }
+
+    /// <summary>
+    /// Whether the other collider, carried from <paramref name="shift"/> away back to where it ended, can come near
+    /// the frame collider's shape: the path of a ball round its box, against the shape's own box, in the frame
+    /// collider's body frame. False means the sweep cannot hit.
+    /// </summary>
+    private static bool PathNearShape(ColliderShape frame, ColliderShape other, Vector3 shift)
+    {
+        var body = frame.RigidBody;
+        var inverse = Quaternion.Conjugate((Quaternion)body.Orientation);
+        var origin = (Vector3)body.Position;
+        var box = other.WorldBoundingBox;
+        var centre = ((Vector3)box.Min + (Vector3)box.Max) * 0.5f;
+        var radius = ((Vector3)box.Max - centre).Length();
+        var to = Vector3.Transform(centre - origin, inverse);
+        var from = Vector3.Transform(centre + shift - origin, inverse);
+        frame.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+        var grow = new Vector3(radius);
+        var min = (Vector3)local.Min - grow;
+        var max = (Vector3)local.Max + grow;
+        var enter = 0f;
+        var leave = 1f;
+        return Slab(from.X, to.X - from.X, min.X, max.X, ref enter, ref leave)
+            && Slab(from.Y, to.Y - from.Y, min.Y, max.Y, ref enter, ref leave)
+            && Slab(from.Z, to.Z - from.Z, min.Z, max.Z, ref enter, ref leave);
+    }
+
+    /// <summary>Narrows the part [enter, leave] of a segment that lies between two planes of one axis; false when none does.</summary>
+    private static bool Slab(float start, float delta, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(delta) < 1e-12f)
+        {
+            return start >= min && start <= max;
+        }
+
+        var a = (min - start) / delta;
+        var b = (max - start) / delta;
+        enter = MathF.Max(enter, MathF.Min(a, b));
+        leave = MathF.Min(leave, MathF.Max(a, b));
+        return enter <= leave;
     }
 }

@@ -11,8 +11,8 @@ namespace Quartet.Platform.Physics;
 /// A body's contact covers the whole straight path it travelled during the step (a swept test of its shape),
 /// so a fast body, or a slow frame whose motion the step carries at once, cannot pass a thin trigger untouched:
 /// what it crossed and left again in one step is told as an enter followed by an exit. Placements (setting a
-/// body's position) are jumps and sweep nothing; neither does a step that was mostly a turn (see
-/// <see cref="SweptTravel"/>).
+/// body's position) are jumps and sweep nothing. A body that turns in the step (a trunk tipping over about its
+/// foot) is followed through its turn too, see <see cref="Crossed"/>.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -79,7 +79,7 @@ public sealed partial class PhysicsWorld
             }
 
             rb.movedThisStep = false;
-            rb.sweptTravel = SweptTravel(rb);
+            rb.stepTurn = StepTurn(rb);
         }
 
         for (var i = 0; i < changed.Count; i++)
@@ -115,11 +115,10 @@ public sealed partial class PhysicsWorld
         found.Clear();
         crossed.Clear();
         var box = c.shape!.WorldBoundingBox;
-        var travel = Travel(c);
-        var sweeps = travel != JVector.Zero;
+        var sweeps = Moved(c);
         if (sweeps)
         {
-            box = new JBoundingBox(JVector.Min(box.Min, box.Min - travel), JVector.Max(box.Max, box.Max - travel));
+            box = SweptBox(c, box);
         }
 
         jitter.DynamicTree.Query(candidates, box);
@@ -141,7 +140,7 @@ public sealed partial class PhysicsWorld
             {
                 found.Add(d);
             }
-            else if ((sweeps || Travel(d) != JVector.Zero) && !c.touching.Contains(d) && Crossed(c, d))
+            else if ((sweeps || Moved(d)) && !c.touching.Contains(d) && Crossed(c, d))
             {
                 crossed.Add(d);
             }

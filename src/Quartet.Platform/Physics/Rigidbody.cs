@@ -242,10 +242,10 @@ public sealed class Rigidbody : Component
     internal Jitter2.LinearMath.JQuaternion stepStartRotation { get; set; }
 
     /// <summary>
-    /// The straight path the body's trigger contacts cover in this step: its travel, or zero when the step was
-    /// mostly a turn, which a straight path does not describe.
+    /// The angle in radians the body turned through in this step when the turn, more than its travel, carried its
+    /// shapes (zero for a step that was mostly a straight move); set when its trigger contacts are tracked.
     /// </summary>
-    internal Jitter2.LinearMath.JVector sweptTravel { get; set; }
+    internal float stepTurn { get; set; }
 
     /// <summary>The game placed the body this step (position, rotation, a move): its transform must follow.</summary>
     internal bool placedThisStep { get; set; }
