@@ -71,6 +71,17 @@ public abstract class Collider : Component
 
     internal int processedStamp { get; set; }
 
+    /// <summary>The shape's box in its body's own frame, worked out once in the tracking pass of <see cref="localBoxStamp"/>.</summary>
+    internal Jitter2.LinearMath.JBoundingBox localBox { get; set; }
+
+    internal int localBoxStamp { get; set; }
+
+    /// <summary>Set while a collider's contacts are tracked: this one is among those it touched before.</summary>
+    internal int touchMark { get; set; }
+
+    /// <summary>Set while a collider's contacts are tracked: this one overlaps it at the end of the step.</summary>
+    internal int foundMark { get; set; }
+
     internal TransformWatch? watch { get; set; }
 
     /// <summary>The colliders this one overlaps as a trigger pair (room for a few made with it, so a first touch allocates nothing).</summary>

@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
     /// Whether the two colliders, apart at the start of the step, met somewhere along their paths in it (a time of
     /// impact within the step; an overlap already at its start is the plain test's).
     /// </summary>
-    private static bool Crossed(Collider c, Collider d)
+    private bool Crossed(Collider c, Collider d)
     {
         var turnC = Turn(c);
         var turnD = Turn(d);
@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
         var otherPosition = (Vector3)ob.Position;
         var otherStart = otherPosition - (Vector3)Travel(other);
         var ghost = framePosition + Vector3.Transform(otherStart - frameStart, frameTurn);
-        if (!PathNearShape(fs, os, ghost - otherPosition))
+        if (!PathNearShape(frame, os, ghost - otherPosition))
         {
             return false;
         }
@@ -142,8 +142,9 @@ public sealed partial class PhysicsWorld
     /// the frame collider's shape: the path of a ball round its box, against the shape's own box, in the frame
     /// collider's body frame. False means the sweep cannot hit.
     /// </summary>
-    private static bool PathNearShape(ColliderShape frame, ColliderShape other, Vector3 shift)
+    private bool PathNearShape(Collider frameCollider, ColliderShape other, Vector3 shift)
     {
+        var frame = frameCollider.shape!;
         var body = frame.RigidBody;
         var inverse = Quaternion.Conjugate((Quaternion)body.Orientation);
         var origin = (Vector3)body.Position;
@@ -152,7 +153,14 @@ public sealed partial class PhysicsWorld
         var radius = ((Vector3)box.Max - centre).Length();
         var to = Vector3.Transform(centre - origin, inverse);
         var from = Vector3.Transform(centre + shift - origin, inverse);
-        frame.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+        if (frameCollider.localBoxStamp != stamp)
+        {
+            frame.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var own);
+            frameCollider.localBox = own;
+            frameCollider.localBoxStamp = stamp;
+        }
+
+        var local = frameCollider.localBox;
         var grow = new Vector3(radius);
         var min = (Vector3)local.Min - grow;
         var max = (Vector3)local.Max + grow;

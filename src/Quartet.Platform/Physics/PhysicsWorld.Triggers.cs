@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -21,8 +22,9 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<Collider> found = [];
     private readonly List<Collider> crossed = [];
-    private readonly List<TriggerEvent> triggerEvents = [];
+    private readonly List<TriggerEvent> triggerEvents = new(256);
     private int stamp;
+    private int mark;
 
     /// <summary>Whether a pair can be a trigger contact: one side a trigger, at least one side on a body, not one body.</summary>
     private static bool Pairs(Collider a, Collider b) =>
@@ -122,6 +124,15 @@ public sealed partial class PhysicsWorld
         }
 
         jitter.DynamicTree.Query(candidates, box);
+
+        // Marks, not list searches, tell what this collider touches and finds: a long trunk may lie on hundreds.
+        mark++;
+        var touching = c.touching;
+        for (var i = 0; i < touching.Count; i++)
+        {
+            touching[i].touchMark = mark;
+        }
+
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape s)
@@ -136,21 +147,21 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (Overlap(c, d))
+            if (PathNearShape(c, s, Vector3.Zero) && Overlap(c, d))
             {
+                d.foundMark = mark;
                 found.Add(d);
             }
-            else if ((sweeps || Moved(d)) && !c.touching.Contains(d) && Crossed(c, d))
+            else if ((sweeps || Moved(d)) && d.touchMark != mark && Crossed(c, d))
             {
                 crossed.Add(d);
             }
         }
 
-        var touching = c.touching;
         for (var i = touching.Count - 1; i >= 0; i--)
         {
             var d = touching[i];
-            if (d.processedStamp == stamp || found.Contains(d))
+            if (d.processedStamp == stamp || d.foundMark == mark)
             {
                 continue;
             }
@@ -163,7 +174,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < found.Count; i++)
         {
             var d = found[i];
-            if (!touching.Contains(d))
+            if (d.touchMark != mark)
             {
                 touching.Add(d);
                 d.touching.Add(c);
