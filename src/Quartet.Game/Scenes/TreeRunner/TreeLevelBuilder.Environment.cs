@@ -2,6 +2,7 @@ using System.Numerics;
 using Quartet.Game.Levels.TreeRunner;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
+using static Quartet.Game.Scenes.SceneKit;
 
 namespace Quartet.Game.Scenes.TreeRunner;
 
@@ -157,26 +158,6 @@ public static partial class TreeLevelBuilder
                     Place(host, env, h > 0.5f ? t.pine : t.roundTree, new Vector3(farX, y, z + FarSceneryShift), FarSceneryScale + (Hash(i + 77) * FarSceneryScaleSpread), h * 180f);
                 }
             }
-        }
-    }
-
-    private static void Place(GameHost host, Transform parent, GameObject template, Vector3 at, float scale, float yaw)
-    {
-        var go = host.World.Instantiate(template, parent);
-        go.transform.SetLocalPositionAndRotation(at, Quaternion.CreateFromYawPitchRoll(yaw * (MathF.PI / 180f), 0f, 0f));
-        go.transform.localScale = new Vector3(scale);
-    }
-
-    /// <summary>A fixed pseudo-random number in 0..1 for <paramref name="n"/>.</summary>
-    private static float Hash(int n)
-    {
-        unchecked
-        {
-            var x = (uint)n * 2654435761u;
-            x ^= x >> 15;
-            x *= 2246822519u;
-            x ^= x >> 13;
-            return (x & 0xFFFFFF) / 16777216f;
         }
     }
 }

@@ -6,6 +6,7 @@ using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Rendering;
+using static Quartet.Game.Scenes.SceneKit;
 
 namespace Quartet.Game.Scenes.TreeRunner;
 
@@ -162,20 +163,5 @@ public static partial class TreeLevelBuilder
         host.World.Instantiate(t.lastTile, ramp).transform.localPosition = new Vector3(0f, 0f, end);
     }
 
-    private static GameObject Slab(GameHost host, Transform parent, string name, Material material, Vector3 centre, Vector3 size)
-    {
-        var go = Primitives.Create(host, PrimitiveType.Cube, name, parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        go.transform.localPosition = centre;
-        go.transform.localScale = size;
-        return go;
-    }
-
-    private static void Light(GameHost host)
-    {
-        var sun = new GameObject(host, "Sun");
-        sun.transform.localEulerAngles = SunAngles;
-        sun.AddComponent<Light>().intensity = SunIntensity;
-        RenderSettings.For(host).ambientColor = Ambient;
-    }
+    private static void Light(GameHost host) => Sun(host, "Sun", SunAngles, SunIntensity, Ambient);
 }
