@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartet.Bench.Levels;
+using Quartet.Game.Levels.PhotoPlacement;
 using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.PhotoPlacement;
 using Quartet.Platform.Rendering;
@@ -19,11 +20,30 @@ internal sealed class PhotoBenchScene : BotPlayScene
     /// <summary>The screen point over the board's surface at the centre of cell (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public Vector2 ScreenOfCell(float x, float y)
     {
-        var grid = Game.Levels.PhotoPlacement.Frame_SnapSystem.Instance!.gridLayout!;
+        var grid = Frame_SnapSystem.Instance!.gridLayout!;
         var origin = grid.GetCellCenterWorld(new Platform.Grid.Vector3Int(0, 0, 0));
         var s = Camera.Main(Host)!.WorldToScreenPoint(origin + new Vector3(x, 0f, y));
         return new Vector2(s.X, s.Y);
     }
 
     private static SceneBuilder Level(PhotoLevelData data) => new("photo", h => PhotoLevelBuilder.Build(h, data));
+
+    /// <summary>Boots into the level, dismisses the start screen and presses on the pot plant at cell (0, 0); the plant, held.</summary>
+    public Frame_ObjectMover HoldPlant()
+    {
+        Host.Boot(1);
+        Host.Step(2);
+        Game.Ui.UIController.Instance!.DeactivateStartPanel();
+        Host.Step();
+        var plant = Frame_SnapSystem.Instance!.scoredElements.First(p => p.name == "Plant").GetComponent<Frame_ObjectMover>()!;
+        var press = ScreenOfCell(0f, 0f);
+        Host.Script!.PointerDown(press.X, press.Y);
+        Host.Step();
+        if (!plant.isHeld)
+        {
+            throw new InvalidOperationException("the press missed the plant");
+        }
+
+        return plant;
+    }
 }

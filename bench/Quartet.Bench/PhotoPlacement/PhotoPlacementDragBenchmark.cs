@@ -24,20 +24,9 @@ public class PhotoPlacementDragBenchmark
     public void Setup()
     {
         scene = new PhotoBenchScene();
-        scene.Host.Boot(1);
-        scene.Host.Step(2);
-        Game.Ui.UIController.Instance!.DeactivateStartPanel();
-        scene.Host.Step();
-        plant = Frame_SnapSystem.Instance!.scoredElements.First(p => p.name == "Plant").GetComponent<Frame_ObjectMover>()!;
 
         // Press on the plant, then sweep the row above it: cells (0, 1) to (5, 1) and back.
-        var press = scene.ScreenOfCell(0f, 0f);
-        scene.Host.Script!.PointerDown(press.X, press.Y);
-        scene.Host.Step();
-        if (!plant.isHeld)
-        {
-            throw new InvalidOperationException("the press missed the plant");
-        }
+        plant = scene.HoldPlant();
 
         for (var i = 0; i < Stride; i++)
         {

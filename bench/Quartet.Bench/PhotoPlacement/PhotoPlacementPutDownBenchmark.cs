@@ -21,20 +21,9 @@ public class PhotoPlacementPutDownBenchmark
     public void Setup()
     {
         scene = new PhotoBenchScene();
-        scene.Host.Boot(1);
-        scene.Host.Step(2);
-        Game.Ui.UIController.Instance!.DeactivateStartPanel();
-        scene.Host.Step();
-        plant = Frame_SnapSystem.Instance!.scoredElements.First(p => p.name == "Plant").GetComponent<Frame_ObjectMover>()!;
+        plant = scene.HoldPlant();
         point = scene.ScreenOfCell(0f, 0f);
-        scene.Host.Script!.PointerDown(point.X, point.Y);
-        scene.Host.Step();
-        if (!plant.isHeld)
-        {
-            throw new InvalidOperationException("the press missed the plant");
-        }
-
-        scene.Host.Script.PointerUp();
+        scene.Host.Script!.PointerUp();
         scene.Host.Step();
 
         // Warm up, so that every buffer has grown to its size.
