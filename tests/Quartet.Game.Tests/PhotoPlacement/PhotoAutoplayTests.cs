@@ -1,12 +1,9 @@
 using System.Text.Json;
 using Quartet.Game.Autoplay;
-using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Levels;
 using Quartet.Game.Scenes.PhotoPlacement;
-using Quartet.Platform.Analytics;
+using Quartet.Game.Tests.Levels;
 using Quartet.Platform.Diagnostics;
-using Quartet.Platform.Hosting;
-using Quartet.Platform.Storage;
 using static Quartet.Game.Tests.PhotoPlacement.PhotoScene;
 
 namespace Quartet.Game.Tests.PhotoPlacement;
@@ -82,45 +79,22 @@ public sealed class PhotoAutoplayTests
     [Fact]
     public void From_a_fresh_data_folder_the_bot_plays_the_chain_through_both_photo_levels_with_three_stars_each()
     {
-        var folder = Directory.CreateTempSubdirectory("quartet-photo-").FullName;
-        try
-        {
-            List<AutoplayLevelReport> levels;
-            using (var log = new Log(TextWriter.Null))
-            using (var analytics = new NdjsonAnalytics(Path.Combine(folder, NdjsonAnalytics.FileName), log))
-            {
-                var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = new PrefsFileStore(folder, log), analytics = analytics, log = log });
-                var photoSecond = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).files.ToList().IndexOf("photo-02.json") + 1;
-                var director = new AutoplayDirector(host, host.Script!, levelsToComplete: photoSecond);
-                host.Boot();
-                for (var frame = 0; frame < 60 * 600 && !director.isFinished; frame++)
-                {
-                    director.BeforeFrame();
-                    host.RunFrame(host.frameSeconds);
-                }
+        var photoSecond = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).files.ToList().IndexOf("photo-02.json") + 1;
+        using var run = ChainRun.Play(levelsToComplete: photoSecond, maxSeconds: 600);
+        var levels = run.levels;
+        Assert.True(run.log.Contains(LogLevel.Info, "Sofa pos (2, 5, 0)"), "the sofa was put down in its place");
 
-                levels = [.. director.levels];
-                Assert.True(director.isFinished, $"the bot did not reach the end of level {photoSecond}");
-                Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
-                Assert.True(log.Contains(LogLevel.Info, "Sofa pos (2, 5, 0)"), "the sofa was put down in its place");
-            }
+        Assert.All(levels, l => Assert.Equal("complete", l.result));
+        var photos = levels.FindAll(l => l.mechanic == "photo placement");
+        Assert.Equal(2, photos.Count);
+        Assert.All(photos, l => Assert.Equal((100, 3, 0), (l.score, l.stars ?? 0, l.reward)));
 
-            Assert.All(levels, l => Assert.Equal("complete", l.result));
-            var photos = levels.FindAll(l => l.mechanic == "photo placement");
-            Assert.Equal(2, photos.Count);
-            Assert.All(photos, l => Assert.Equal((100, 3, 0), (l.score, l.stars ?? 0, l.reward)));
-
-            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, PrefsFileStore.FileName)));
-            Assert.Equal(levels.Count + 1, prefs.RootElement.GetProperty("progressedLevels").GetInt32());
-            Assert.Equal(levels[^1].moneyAfter, prefs.RootElement.GetProperty("currentMoney").GetInt32());
-            var completes = File.ReadAllLines(Path.Combine(folder, NdjsonAnalytics.FileName))
-                .Select(l => JsonDocument.Parse(l).RootElement)
-                .Count(e => e.GetProperty("event").GetString() == "progression" && e.GetProperty("status").GetString() == "complete");
-            Assert.Equal(levels.Count, completes);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        using var prefs = run.Prefs();
+        Assert.Equal(levels.Count + 1, prefs.RootElement.GetProperty("progressedLevels").GetInt32());
+        Assert.Equal(levels[^1].moneyAfter, prefs.RootElement.GetProperty("currentMoney").GetInt32());
+        var completes = run.AnalyticsLines()
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Count(e => e.GetProperty("event").GetString() == "progression" && e.GetProperty("status").GetString() == "complete");
+        Assert.Equal(levels.Count, completes);
     }
 }

@@ -2,10 +2,10 @@ using System.Text.Json;
 using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Levels;
+using Quartet.Game.Tests.Levels;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
-using Quartet.Platform.Storage;
 
 namespace Quartet.Game.Tests.PoseTiming;
 
@@ -14,54 +14,30 @@ public sealed class PoseAutoplayTests
     [Fact]
     public void The_bot_wins_both_pose_levels_of_the_chain_from_a_fresh_data_folder()
     {
-        var folder = Directory.CreateTempSubdirectory("quartet-pose-").FullName;
-        try
-        {
-            List<AutoplayLevelReport> levels;
-            using (var log = new Log(TextWriter.Null))
-            using (var analytics = new NdjsonAnalytics(Path.Combine(folder, NdjsonAnalytics.FileName), log))
-            {
-                var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = new PrefsFileStore(folder, log), analytics = analytics, log = log });
-                // The chain interleaves the mechanics: tree, plush, pose, photo, tree, plush, pose.
-                var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 7);
-                host.Boot();
-                for (var frame = 0; frame < 60 * 600 && !director.isFinished; frame++)
-                {
-                    director.BeforeFrame();
-                    host.RunFrame(host.frameSeconds);
-                }
+        // The chain interleaves the mechanics: tree, plush, pose, photo, tree, plush, pose.
+        using var run = ChainRun.Play(levelsToComplete: 7, maxSeconds: 600, afterPlay: static host => host.Step(2));
+        var levels = run.levels;
+        Assert.True(run.log.Contains(LogLevel.Info, "Reached Win"));
 
-                levels = [.. director.levels];
-                Assert.True(director.isFinished, "the bot did not finish seven levels");
-                host.Step(2);
-                Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
-                Assert.True(log.Contains(LogLevel.Info, "Reached Win"));
-            }
+        Assert.Equal(["tree runner", "plush runner", "pose timing", "photo placement", "tree runner", "plush runner", "pose timing"], levels.ConvertAll(l => l.mechanic));
+        Assert.All(levels, l => Assert.Equal("complete", l.result));
+        var poses = levels.FindAll(l => l.mechanic == "pose timing");
+        Assert.All(poses, l => Assert.Equal(3, l.stars));
+        Assert.All(poses, l => Assert.Equal(0, l.reward));
+        Assert.Equal(4, poses[0].score);
+        Assert.True(poses[1].score > 0, "the bot posed no chosen target on the second pose level");
 
-            Assert.Equal(["tree runner", "plush runner", "pose timing", "photo placement", "tree runner", "plush runner", "pose timing"], levels.ConvertAll(l => l.mechanic));
-            Assert.All(levels, l => Assert.Equal("complete", l.result));
-            var poses = levels.FindAll(l => l.mechanic == "pose timing");
-            Assert.All(poses, l => Assert.Equal(3, l.stars));
-            Assert.All(poses, l => Assert.Equal(0, l.reward));
-            Assert.Equal(4, poses[0].score);
-            Assert.True(poses[1].score > 0, "the bot posed no chosen target on the second pose level");
+        using var prefs = run.Prefs();
+        Assert.Equal(8, prefs.RootElement.GetProperty("currentLevel").GetInt32());
+        Assert.Equal(8, prefs.RootElement.GetProperty("progressedLevels").GetInt32());
+        Assert.Equal(levels[6].moneyAfter, prefs.RootElement.GetProperty("currentMoney").GetInt32());
 
-            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, PrefsFileStore.FileName)));
-            Assert.Equal(8, prefs.RootElement.GetProperty("currentLevel").GetInt32());
-            Assert.Equal(8, prefs.RootElement.GetProperty("progressedLevels").GetInt32());
-            Assert.Equal(levels[6].moneyAfter, prefs.RootElement.GetProperty("currentMoney").GetInt32());
-
-            var statuses = File.ReadAllLines(Path.Combine(folder, NdjsonAnalytics.FileName))
-                .Select(l => JsonDocument.Parse(l).RootElement)
-                .Where(e => e.GetProperty("event").GetString() == "progression")
-                .Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("level").GetString())
-                .ToList();
-            Assert.Equal(["start 1", "complete 1", "start 2", "complete 2", "start 3", "complete 3", "start 4", "complete 4", "start 5", "complete 5", "start 6", "complete 6", "start 7", "complete 7", "start 8"], statuses);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        var statuses = run.AnalyticsLines()
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "progression")
+            .Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("level").GetString())
+            .ToList();
+        Assert.Equal(["start 1", "complete 1", "start 2", "complete 2", "start 3", "complete 3", "start 4", "complete 4", "start 5", "complete 5", "start 6", "complete 6", "start 7", "complete 7", "start 8"], statuses);
     }
 
     [Theory]
