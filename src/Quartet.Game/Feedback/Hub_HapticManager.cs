@@ -195,7 +195,14 @@ public sealed class Hub_HapticManager : Behaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+
+        // The host's haptics library keeps its records in room made up front: make it with the scene, not at
+        // the first vibration of play.
+        _ = Haptics;
+    }
 
     protected override void Start() => manager = GetComponentInParent<GameManager>();
 

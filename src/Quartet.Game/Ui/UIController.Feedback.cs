@@ -121,6 +121,9 @@ public sealed partial class UIController
     /// <summary>Counts the money text up by <paramref name="income"/> after <paramref name="delay"/> seconds, then credits it.</summary>
     public void IncrementMoney(int income, float delay) => RunCoroutine(UpdateTotalMoney(income, delay));
 
+    /// <summary>The rest after a count-up before its routine ends.</summary>
+    private static readonly WaitForSeconds CountUpRest = new(1f);
+
     /// <summary>
     /// The money counter: after <paramref name="delay"/> seconds the text grows to size 70 and follows a quarter
     /// sine from the current money to the money plus <paramref name="income"/> over one second, then settles at
@@ -174,7 +177,7 @@ public sealed partial class UIController
         uncreditedIncome -= income;
         gc.IncrementMoney(income);
         EndCountUp();
-        yield return new WaitForSeconds(1f);
+        yield return CountUpRest;
     }
 
     /// <summary>Credits and saves the income of count-ups that were cut short.</summary>

@@ -31,7 +31,7 @@ public sealed partial class UIController
 
         yield return new WaitForSeconds(delay);
         guideBtn.GetComponent<Animator>()?.Play("Hub_Guide_Close");
-        yield return new WaitForSeconds(0.5f);
+        yield return GuideCloseTime;
         guideBtn.SetActive(false);
     }
 
@@ -129,6 +129,12 @@ public sealed partial class UIController
         }
     }
 
+    /// <summary>The pause between the end panel's stars; waits hold no state, so one serves every routine.</summary>
+    private static readonly WaitForSeconds StarStep = new(0.2f);
+
+    /// <summary>How long the guide button's closing animation is given before the button goes.</summary>
+    private static readonly WaitForSeconds GuideCloseTime = new(0.5f);
+
     private IEnumerator UpdateLevelCompleteScreen(int stars, float starDelay)
     {
         confettiBurst?.Play();
@@ -141,7 +147,7 @@ public sealed partial class UIController
             }
 
             endStarsHolder.GetChild(i).GetChild(1).gameObject.SetActive(true);
-            yield return new WaitForSeconds(0.2f);
+            yield return StarStep;
         }
     }
 }

@@ -29,6 +29,7 @@ public sealed partial class Animator : Component
             current = null;
             pending = null;
             bindings.Clear();
+            BindAll();
         }
     }
 
@@ -156,8 +157,8 @@ public sealed partial class Animator : Component
         }
     }
 
-    // Bound when switched on (a copy made in play is bound as it is made) and again at the start, by when a
-    // controller set after the component was added is there too.
+    // Bound when the controller is set (an object that starts hidden is bound as it is built), when switched
+    // on (a copy is bound as it is made) and at the start, for targets added after each of those.
     protected override void OnEnable()
     {
         AnimatorSystem.For(Host).Add(this);

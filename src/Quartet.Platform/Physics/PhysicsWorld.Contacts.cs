@@ -125,6 +125,8 @@ public sealed partial class PhysicsWorld
 
     private void NotifyCollision(GameObject go, Collision collision)
     {
+        // What the step allocated before the handlers is the physics world's, not the first handler's.
+        host.Probe?.Passed(FramePhase.PhysicsSystems, this);
         var list = go.components;
         for (var i = 0; i < list.Count; i++)
         {
@@ -158,6 +160,7 @@ public sealed partial class PhysicsWorld
 
     private void NotifyTrigger(GameObject go, Collider other, bool enter)
     {
+        host.Probe?.Passed(FramePhase.PhysicsSystems, this);
         var list = go.components;
         for (var i = 0; i < list.Count; i++)
         {

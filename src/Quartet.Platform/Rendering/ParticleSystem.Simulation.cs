@@ -64,7 +64,7 @@ public sealed partial class ParticleSystem
 
     private void FireBursts(float to)
     {
-        if (burstsDone.Length != bursts.Count)
+        if (burstsDone.Length < bursts.Count)
         {
             burstsDone = new int[bursts.Count];
         }
@@ -89,7 +89,7 @@ public sealed partial class ParticleSystem
 
     private void ResetBursts()
     {
-        if (burstsDone.Length != bursts.Count)
+        if (burstsDone.Length < bursts.Count)
         {
             burstsDone = new int[bursts.Count];
         }

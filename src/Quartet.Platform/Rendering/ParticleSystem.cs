@@ -17,6 +17,8 @@ public sealed partial class ParticleSystem : Component
     private Particle[] particles = [];
     [SerializeField]
     private int capacity = 1000;
+    private const int BurstSlots = 4;
+
     private int alive;
     private bool playing;
     private bool paused;
@@ -24,6 +26,7 @@ public sealed partial class ParticleSystem : Component
     private float cycleTime;
     private float delayLeft;
     private float rateDebt;
+    /// <summary>Bursts fired so far this cycle, one slot a burst; made with room for a few when the effect is made.</summary>
     private int[] burstsDone = [];
     private XorShiftRandom rng;
 
@@ -204,9 +207,18 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
-    /// <summary>Makes the particle buffer exactly <see cref="maxParticles"/> long, keeping the live particles that fit.</summary>
+    /// <summary>
+    /// Makes the particle buffer exactly <see cref="maxParticles"/> long, keeping the live particles that fit,
+    /// and the burst counts long enough for the bursts, with room for <see cref="BurstSlots"/> at least, since
+    /// builders add bursts after the effect is made and the first play must not make the counts.
+    /// </summary>
     private void SizeBuffer()
     {
+        if (burstsDone.Length < Math.Max(BurstSlots, bursts.Count))
+        {
+            burstsDone = new int[Math.Max(BurstSlots, bursts.Count)];
+        }
+
         var cap = Math.Max(0, capacity);
         if (particles.Length != cap)
         {
