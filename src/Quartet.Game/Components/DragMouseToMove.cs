@@ -157,15 +157,5 @@ public sealed class DragMouseToMove : Behaviour
     }
 
     /// <summary>The pointer's world point: its pixels scaled by the sensitivity, at the object's screen depth.</summary>
-    private Vector3 GetMouseAsWorldPoint()
-    {
-        var cam = Camera.Main(Host);
-        if (cam is null)
-        {
-            return Vector3.Zero;
-        }
-
-        var p = Input.mousePosition;
-        return cam.ScreenToWorldPoint(new Vector3(p.X * sensitivity, p.Y * sensitivity, mZCoord));
-    }
+    private Vector3 GetMouseAsWorldPoint() => PointerWorldPoint.Of(Host, Input.mousePosition, sensitivity, mZCoord);
 }

@@ -197,15 +197,5 @@ public sealed class GrabObjectToMove : Behaviour, IPointerDownHandler, IPointerU
 
     private static float Bound(float v, float min, float max) => v < min ? min : v > max ? max : v;
 
-    private Vector3 GetMouseAsWorldPoint()
-    {
-        var cam = Camera.Main(Host);
-        if (cam is null)
-        {
-            return Vector3.Zero;
-        }
-
-        var p = Input.mousePosition;
-        return cam.ScreenToWorldPoint(new Vector3(p.X * sensitivity, p.Y * sensitivity, mZCoord));
-    }
+    private Vector3 GetMouseAsWorldPoint() => PointerWorldPoint.Of(Host, Input.mousePosition, sensitivity, mZCoord);
 }
