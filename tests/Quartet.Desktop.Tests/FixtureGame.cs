@@ -19,7 +19,7 @@ internal static class FixtureGame
 
     public static IReadOnlyList<SceneBuilder> Build(bool throwEveryFrame = false) =>
     [
-        new SceneBuilder("Boot", h => new GameObject(h, "boot").AddComponent<Boot>()),
+        BootScene.Create(),
         LevelScene(1, throwEveryFrame),
         LevelScene(2, throwEveryFrame),
         LevelScene(3, throwEveryFrame),
@@ -34,11 +34,6 @@ internal static class FixtureGame
                 new GameObject(h, "faulty").AddComponent<Faulty>();
             }
         });
-
-    private sealed class Boot : Behaviour
-    {
-        protected override void Start() => Host.Scenes.LoadScene(1);
-    }
 
     private sealed class Faulty : Behaviour
     {

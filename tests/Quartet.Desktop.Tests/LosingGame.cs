@@ -11,7 +11,7 @@ internal static class LosingGame
 
     public static IReadOnlyList<SceneBuilder> Build() =>
     [
-        new SceneBuilder("Boot", h => new GameObject(h, "boot").AddComponent<Boot>()),
+        BootScene.Create(),
         new SceneBuilder("Losing", h =>
         {
             var ui = new GameObject(h, "ui");
@@ -22,11 +22,6 @@ internal static class LosingGame
             ui.AddComponent<Loser>();
         }),
     ];
-
-    private sealed class Boot : Behaviour
-    {
-        protected override void Start() => Host.Scenes.LoadScene(1);
-    }
 
     private sealed class Loser : Behaviour
     {

@@ -15,15 +15,10 @@ internal static class TimedGame
 
     public static IReadOnlyList<SceneBuilder> Build() =>
     [
-        new SceneBuilder("Boot", h => new GameObject(h, "boot").AddComponent<Boot>()),
+        BootScene.Create(),
         new SceneBuilder("Timed 1", h => new GameObject(h, "level").AddComponent<Level>()),
         new SceneBuilder("Timed 2", h => new GameObject(h, "level").AddComponent<Level>()),
     ];
-
-    private sealed class Boot : Behaviour
-    {
-        protected override void Start() => Host.Scenes.LoadScene(1);
-    }
 
     private sealed class Level : Behaviour
     {
