@@ -22,20 +22,60 @@ internal sealed class LanePlan
         }
     }
 
-    public int count => lanes.Length;
+    /// <summary>
+    /// The lane to steer for among <paramref name="pieces"/> (sorted along the track) from <paramref name="first"/>
+    /// on: every live piece up to <paramref name="lookAhead"/> ahead of <paramref name="runnerZ"/>, nearest first,
+    /// rates the lanes still open, until one lane is left; of the lanes left, the one nearest <paramref name="currentX"/>.
+    /// </summary>
+    public float Choose<TPiece, TRater>(List<TPiece> pieces, int first, float runnerZ, float lookAhead, float currentX, TRater rater)
+        where TPiece : IRunnerPiece
+        where TRater : ILaneRater<TPiece>
+    {
+        OpenAll();
+        var left = lanes.Length;
+        for (var k = first; k < pieces.Count && left > 1; k++)
+        {
+            var piece = pieces[k];
+            if (piece.z > runnerZ + lookAhead)
+            {
+                break;
+            }
 
-    /// <summary>The sideways place of lane <paramref name="i"/>.</summary>
-    public float Lane(int i) => lanes[i];
+            if (!piece.isLive)
+            {
+                continue;
+            }
 
-    public bool IsOpen(int i) => open[i];
+            for (var i = 0; i < lanes.Length; i++)
+            {
+                if (open[i])
+                {
+                    values[i] = rater.Value(piece, lanes[i]);
+                }
+            }
 
-    public void OpenAll() => Array.Fill(open, true);
+            left = KeepBest();
+        }
 
-    /// <summary>What heading for lane <paramref name="i"/> does at the piece being rated.</summary>
-    public void Rate(int i, float value) => values[i] = value;
+        return Nearest(currentX);
+    }
+
+    /// <summary>The index of the first of <paramref name="pieces"/> (sorted along the track), from <paramref name="from"/> on, not already more than <paramref name="behind"/> behind <paramref name="runnerZ"/>.</summary>
+    public static int FirstAhead<TPiece>(List<TPiece> pieces, int from, float runnerZ, float behind)
+        where TPiece : IRunnerPiece
+    {
+        while (from < pieces.Count && pieces[from].z < runnerZ - behind)
+        {
+            from++;
+        }
+
+        return from;
+    }
+
+    private void OpenAll() => Array.Fill(open, true);
 
     /// <summary>Closes the open lanes rated below the best of them; the lanes left open.</summary>
-    public int KeepBest()
+    private int KeepBest()
     {
         var best = float.NegativeInfinity;
         for (var i = 0; i < lanes.Length; i++)
@@ -61,7 +101,7 @@ internal sealed class LanePlan
     }
 
     /// <summary>The open lane nearest <paramref name="currentX"/>, or <paramref name="currentX"/> itself when none is open.</summary>
-    public float Nearest(float currentX)
+    private float Nearest(float currentX)
     {
         var pick = currentX;
         var nearest = float.PositiveInfinity;

@@ -8,7 +8,7 @@ namespace Quartet.Game.Autoplay;
 /// <param name="halfWidth">Half its width across the track.</param>
 /// <param name="good">True for a cotton ball (to take), false for an obstacle (to miss).</param>
 /// <param name="piece">The piece's component; a taken cotton ball is destroyed.</param>
-internal readonly record struct PlushPiece(float z, float x, float halfWidth, bool good, Component piece)
+internal readonly record struct PlushPiece(float z, float x, float halfWidth, bool good, Component piece) : IRunnerPiece
 {
     public bool isLive => piece.isLive;
 }

@@ -13,7 +13,7 @@ namespace Quartet.Game.Autoplay;
 /// first, later ones break ties, and of the lanes left the one nearest the toy wins. On the ramp it steers
 /// for the middle.
 /// </summary>
-public sealed class PlushRunnerBot : IMechanicBot
+public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
 {
     /// <summary>How far ahead of the toy the bot looks, in world units.</summary>
     public const float LookAhead = 36f;
@@ -36,6 +36,12 @@ public sealed class PlushRunnerBot : IMechanicBot
     private Plush_Player_Movement? runner;
     private float trackEnd;
     private int next;
+
+    // The plan being made: the toy's place, reach and forward speed.
+    private float planZ;
+    private float planX;
+    private float planReach;
+    private float planSpeed;
 
     public string mechanic => "plush runner";
 
@@ -122,42 +128,15 @@ public sealed class PlushRunnerBot : IMechanicBot
     /// <summary>The lane to steer for, given the toy's forward position and its current sideways place.</summary>
     private float Plan(float toyZ, float currentX)
     {
-        while (next < pieces.Count && pieces[next].z < toyZ - 3f)
-        {
-            next++;
-        }
-
-        plan.OpenAll();
-
-        var reach = ToyReach();
-        var speed = MathF.Max(1f, runner!.GetComponent<AutoMove>()?.direction.Z ?? 10f);
-        var left = plan.count;
-        for (var k = next; k < pieces.Count && left > 1; k++)
-        {
-            var piece = pieces[k];
-            if (piece.z > toyZ + LookAhead)
-            {
-                break;
-            }
-
-            if (!piece.isLive)
-            {
-                continue;
-            }
-
-            for (var i = 0; i < plan.count; i++)
-            {
-                if (plan.IsOpen(i))
-                {
-                    plan.Rate(i, Value(piece, plan.Lane(i), reach, currentX, (piece.z - toyZ) / speed));
-                }
-            }
-
-            left = plan.KeepBest();
-        }
-
-        return plan.Nearest(currentX);
+        next = LanePlan.FirstAhead(pieces, next, toyZ, 3f);
+        planZ = toyZ;
+        planX = currentX;
+        planReach = ToyReach();
+        planSpeed = MathF.Max(1f, runner!.GetComponent<AutoMove>()?.direction.Z ?? 10f);
+        return plan.Choose(pieces, next, toyZ, LookAhead, currentX, this);
     }
+
+    float ILaneRater<PlushPiece>.Value(in PlushPiece piece, float x) => Value(piece, x, planReach, planX, (piece.z - planZ) / planSpeed);
 
     /// <summary>
     /// What heading for lane <paramref name="x"/> from <paramref name="currentX"/> does at <paramref name="piece"/>,

@@ -4,7 +4,7 @@ using Quartet.Platform.Physics;
 namespace Quartet.Game.Autoplay;
 
 /// <summary>A piece of the tree-runner track as the bot sees it: where it is and what it does when touched.</summary>
-internal readonly record struct TreePiece(float z, float x, float halfWidth, ChoiceGate? gate, Grove_Obstacle? obstacle, Grove_Pallette? pallet, Collider? collider)
+internal readonly record struct TreePiece(float z, float x, float halfWidth, ChoiceGate? gate, Grove_Obstacle? obstacle, Grove_Pallette? pallet, Collider? collider) : IRunnerPiece
 {
     /// <summary>True while touching the piece still does something.</summary>
     public bool isLive

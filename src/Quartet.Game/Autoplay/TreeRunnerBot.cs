@@ -13,7 +13,7 @@ namespace Quartet.Game.Autoplay;
 /// track: the nearest piece ahead decides first, later pieces break ties, and of the lanes left the one
 /// nearest the tree wins.
 /// </summary>
-public sealed class TreeRunnerBot : IMechanicBot
+public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
 {
     /// <summary>How far ahead of the tree the bot looks, in world units.</summary>
     public const float LookAhead = 80f;
@@ -31,6 +31,10 @@ public sealed class TreeRunnerBot : IMechanicBot
     private GameHost? host;
     private Grove_TreeController? tree;
     private int next;
+
+    // The plan being made: the tree's radius and growth.
+    private float planRadius;
+    private float planGrowth;
 
     public string mechanic => "tree runner";
 
@@ -115,42 +119,13 @@ public sealed class TreeRunnerBot : IMechanicBot
     /// <summary>The lane to steer for, given the tree's forward position and its current sideways place.</summary>
     private float Plan(float treeZ, float currentX)
     {
-        while (next < pieces.Count && pieces[next].z < treeZ - 4f)
-        {
-            next++;
-        }
-
-        plan.OpenAll();
-
-        var radius = TreeRadius();
-        var g = tree!.treeGrowthVal;
-        var left = plan.count;
-        for (var k = next; k < pieces.Count && left > 1; k++)
-        {
-            var piece = pieces[k];
-            if (piece.z > treeZ + LookAhead)
-            {
-                break;
-            }
-
-            if (!piece.isLive)
-            {
-                continue;
-            }
-
-            for (var i = 0; i < plan.count; i++)
-            {
-                if (plan.IsOpen(i))
-                {
-                    plan.Rate(i, Value(piece, plan.Lane(i), radius, g));
-                }
-            }
-
-            left = plan.KeepBest();
-        }
-
-        return plan.Nearest(currentX);
+        next = LanePlan.FirstAhead(pieces, next, treeZ, 4f);
+        planRadius = TreeRadius();
+        planGrowth = tree!.treeGrowthVal;
+        return plan.Choose(pieces, next, treeZ, LookAhead, currentX, this);
     }
+
+    float ILaneRater<TreePiece>.Value(in TreePiece piece, float x) => Value(piece, x, planRadius, planGrowth);
 
     /// <summary>What touching <paramref name="piece"/> from lane <paramref name="x"/> does: the growth it leaves, or a loss.</summary>
     private float Value(TreePiece piece, float x, float radius, float g)
