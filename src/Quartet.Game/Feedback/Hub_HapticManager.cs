@@ -20,8 +20,6 @@ public sealed class Hub_HapticManager : Behaviour
     [ThreadStatic]
     private static Hub_HapticManager? instance;
 
-    private readonly WaitForSeconds throttleWait = new(VibrateThrottle);
-
     private GameManager? manager;
 
     /// <summary>Intensity of the continuous pattern, resent every frame while it plays.</summary>
@@ -31,7 +29,9 @@ public sealed class Hub_HapticManager : Behaviour
     public float sharpness;
 
     private bool isContinuousPlaying;
-    private bool canVibrate = true;
+
+    // Game time before which Vibrate drops its calls: a time, not a routine, so a gate hit starts nothing.
+    private double throttledUntil = double.NegativeInfinity;
     private Routine? androidContinuous;
 
     // Bumped by StopContinuous: a PlayContinuous routine that wakes under an older number has been ended.
@@ -63,14 +63,14 @@ public sealed class Hub_HapticManager : Behaviour
     /// <summary>The light-impact preset, unless an accepted call came less than 0.05 s ago; both arguments are ignored.</summary>
     public void Vibrate(float intensity, float sharpness)
     {
-        if (!canVibrate)
+        var now = Time.timeAsDouble;
+        if (now < throttledUntil)
         {
             return;
         }
 
-        canVibrate = false;
+        throttledUntil = now + VibrateThrottle;
         Haptics.PlayPreset(HapticPreset.LightImpact);
-        RunCoroutine(_ReleaseThrottle());
     }
 
     public void PlayStamp() => PlayPattern(stampAHAP);
@@ -220,12 +220,6 @@ public sealed class Hub_HapticManager : Behaviour
         {
             Haptics.PlayAHAP(ahap);
         }
-    }
-
-    private IEnumerator _ReleaseThrottle()
-    {
-        yield return throttleWait;
-        canVibrate = true;
     }
 
     private IEnumerator _AndroidContinuous(HapticPreset type, float gap)
