@@ -33,6 +33,9 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
     /// <summary>How far the count of saved trees rises, in world units.</summary>
     public float savedRise = 6f;
 
+    /// <summary>Whether the tree has crushed this lumberjack.</summary>
+    public bool isCrushed { get; private set; }
+
     public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player"))
@@ -40,6 +43,7 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
             return;
         }
 
+        isCrushed = true;
         var tree = SameHost.Of(Grove_TreeController.Instance, Host);
         tree?.OnSquashLumberjack();
         squashFX?.SetActive(true);

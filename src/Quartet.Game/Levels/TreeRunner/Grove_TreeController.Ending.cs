@@ -15,6 +15,7 @@ public sealed partial class Grove_TreeController
     private const float CrushVolume = 0.7f;
     private const float CrushPitchStep = 0.04f;
     private const int CrushPitchSteps = 25;
+    private const float FallAngle = 92f;
 
     private static readonly Vector3 RampCameraPosition = new(0f, 48.5f, -85.7f);
 
@@ -163,10 +164,11 @@ public sealed partial class Grove_TreeController
     private IEnumerator _DropTree()
     {
         var t = 0f;
+        var end = FallEndAngle();
         while (t < 1f)
         {
             t += 0.5f * Time.deltaTime;
-            var angle = fallCurve!.Evaluate(t) * 92f;
+            var angle = fallCurve!.Evaluate(t) * end;
             treeControllerHolder!.localEulerAngles = new Vector3(angle, 0f, 0f);
             yield return null;
         }
@@ -177,6 +179,23 @@ public sealed partial class Grove_TreeController
             endAt = Time.timeAsDouble + EndSeconds;
             endChecker = StartCoroutine(_EndTimer());
         }
+    }
+
+    /// <summary>
+    /// The full tip of 92 degrees, or less for a trunk so long that its top would pass below the meadow: a
+    /// trunk of length l whose foot stands h above the meadow rests there at 90 + asin(h / l) degrees.
+    /// </summary>
+    private float FallEndAngle()
+    {
+        var foot = treeControllerHolder!.position;
+        var length = Vector3.Distance(foot, treeHeadTransform!.position);
+        var drop = foot.Y - fallGroundHeight;
+        if (length <= drop || !float.IsFinite(drop))
+        {
+            return FallAngle;
+        }
+
+        return MathF.Min(FallAngle, 90f + (MathF.Asin(MathF.Max(0f, drop) / length) * Mathf.Rad2Deg));
     }
 
     private IEnumerator _EndTimer()

@@ -64,6 +64,12 @@ public sealed partial class Grove_TreeController : Behaviour
     /// <summary>Fall angle as a fraction of 92 degrees over the fall's progress.</summary>
     public AnimationCurve? fallCurve;
 
+    /// <summary>
+    /// Height of the meadow the tree falls onto. A trunk long enough to reach it before the full tip stops
+    /// there, with its top on the meadow, instead of tipping on into the ground out of sight.
+    /// </summary>
+    public float fallGroundHeight = float.NegativeInfinity;
+
     /// <summary>The top of the tree, followed by the camera rig during the fall.</summary>
     public Transform? treeHeadTransform;
 

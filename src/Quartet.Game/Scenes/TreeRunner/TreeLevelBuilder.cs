@@ -94,6 +94,7 @@ public static partial class TreeLevelBuilder
         var controller = tree.GetComponent<Grove_TreeController>()!;
         controller.treeGrowthVal = data.startGrowth;
         controller.camMaxPos = data.camMaxPos;
+        controller.fallGroundHeight = FieldDepth;
         controller.autoMove!.direction = new Vector3(0f, 0f, data.runSpeed);
 
         // The growth pose of the start growth, until the first change scrubs it.
