@@ -153,6 +153,31 @@ public sealed class EndingTests
         Assert.True(scene.tree.isFalling);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(60f, true)]
+    public void A_trunk_too_long_for_the_full_tip_comes_to_rest_with_its_top_on_the_meadow(float multiplier, bool rests)
+    {
+        var scene = new TreeScene(TreeScene.Layout(multipliers: [multiplier], lumberjacks: 12));
+        scene.Start();
+        Assert.True(scene.Until(() => scene.tree.isFalling));
+        scene.Seconds(2.5f);
+
+        var head = scene.tree.treeHeadTransform!.position;
+        var full = Euler.ToQuaternion(92f * scene.tree.fallCurve!.Evaluate(1f), 0f, 0f);
+        var fromFull = Euler.Angle(full, scene.tree.treeControllerHolder!.localRotation);
+        Assert.True(head.Y >= TreeLevelBuilder.FieldDepth - 0.1f, $"the top of the tree at {head.Y}, under the meadow at {TreeLevelBuilder.FieldDepth}");
+        Assert.True(rests == (fromFull > 0.1f), $"the tip {fromFull} degrees short of the full one");
+        if (rests)
+        {
+            Assert.Equal(TreeLevelBuilder.FieldDepth, head.Y, 0.1f);
+        }
+
+        var reach = head.Z;
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        Assert.All(row, jack => Assert.True(jack.isCrushed || jack.transform.position.Z > reach, $"the lumberjack at {jack.transform.position.Z} is within the tree's reach of {reach} but stands"));
+    }
+
     // The controller's own camera path, without the framing that stands back from it on the ramp.
     private static void WithoutFraming(TreeScene scene) =>
         scene.tree.cameraTransform!.gameObject.GetComponent<RampFraming>()!.enabled = false;

@@ -25,8 +25,11 @@ public sealed class RampFraming : Behaviour
     /// <summary>Share of the picture's width kept free at either side.</summary>
     public float sideMargin = 0.05f;
 
-    /// <summary>The farthest the camera moves back, in world units.</summary>
-    public float maxPullBack = 600f;
+    /// <summary>
+    /// The farthest the camera moves back, in world units: enough for the trunks of the first rounds of levels;
+    /// a trunk taller still leaves its crown above the picture rather than shrink the row and the meadow to specks.
+    /// </summary>
+    public float maxPullBack = 350f;
 
     /// <summary>Seconds the move back takes to follow a growing need: quick, as the trunk lengthens in a third of a second.</summary>
     public float smoothTime = 0.2f;
