@@ -18,8 +18,8 @@ public static partial class TreeLevelBuilder
     /// <summary>How far beyond the last ramp tile the ground ends in the cliff.</summary>
     private const float CliffBeyondLastTile = 6f;
 
-    /// <summary>Width of the ground slabs, wider than any view.</summary>
-    private const float WorldWidth = 600f;
+    /// <summary>Width of the ground slabs, wider than any view, the ramp view standing back from a tall tree included.</summary>
+    private const float WorldWidth = 2400f;
 
     /// <summary>Thickness of the ground slabs.</summary>
     private const float SlabThickness = 1f;
