@@ -189,6 +189,24 @@ public sealed class RunAndRampTests
         Assert.All(cloth.coefficients, c => Assert.Equal(0f, c.maxDistance));
     }
 
+    [Fact]
+    public void Every_block_label_facing_the_camera_stays_in_front_of_its_plate_from_top_to_bottom()
+    {
+        var s = new PlushScene();
+        var up = Vector3.Transform(Vector3.UnitY, Camera.Main(s.Host)!.transform.rotation);
+        var blocks = s.Host.World.FindObjectsOfType<Plush_RampBlock>();
+        Assert.NotEmpty(blocks);
+        foreach (var block in blocks)
+        {
+            var plate = block.transform.Find("Plate")!;
+            var face = plate.position.Z - (plate.lossyScale.Z * 0.5f);
+            var label = block.transform.Find("Label")!.gameObject.GetComponent<TextMesh>()!;
+            var half = up * (label.lineHeight * 0.5f);
+            Assert.True(label.transform.position.Z + half.Z < face, $"the top of \"{label.text}\" sinks into its plate");
+            Assert.True(label.transform.position.Z - half.Z < face, $"the bottom of \"{label.text}\" sinks into its plate");
+        }
+    }
+
     private static float Yaw(PlushScene s)
     {
         var y = s.runner.meshObject!.transform.localEulerAngles.Y;

@@ -40,7 +40,11 @@ internal sealed partial class PlushTemplates
 
         Part(root.transform, PrimitiveType.Cube, "Beam", material, new Vector3(0f, height, 0f), new Vector3((PlushTrack.HalfWidth * 2f) - 1f, 1f, 0.9f));
         Part(root.transform, PrimitiveType.Cube, "Plate", palette.gatePost, new Vector3(0f, height + 1.4f, 0f), new Vector3(size ? 5f : 6.5f, 2.2f, 0.6f));
-        Label(root.transform, "Label", new Vector3(0f, height + 1.4f, -0.45f), size ? 36 : 20, Color.FromHex("#5A3A55"), string.Empty);
+
+        // The label turns to face the camera, which looks down on the ramp, so its top leans back by up to half
+        // its line: it stands that far clear of the plate's face, or the plate swallows the top of the text.
+        var label = Label(root.transform, "Label", Vector3.Zero, size ? 26 : 20, Color.FromHex("#5A3A55"), string.Empty);
+        label.transform.localPosition = new Vector3(0f, height + 1.4f, -0.4f - (label.lineHeight * 0.5f));
         Part(root.transform, PrimitiveType.Cube, "Strip", material, new Vector3(0f, 0.03f, 0f), new Vector3(PlushTrack.HalfWidth * 2f, 0.06f, 1.4f));
 
         var tick = Panel(root.transform, "Tick", tickSprite, new Vector3(0f, height + 3.8f, -0.4f), PlushPalette.Tick);
