@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quartet.Platform.Core;
 using Quartet.Platform.Haptics;
-using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
 using Quartet.Platform.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;

@@ -1,4 +1,3 @@
-using Quartet.Platform.Core;
 
 namespace Quartet.Game.Shell;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Quartet.Platform.Animation;
-using Quartet.Platform.Core;
 using Quartet.Platform.Routines;
 
 namespace Quartet.Game.Ui;

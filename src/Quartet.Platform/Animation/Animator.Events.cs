@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Quartet.Platform.Core;
 
 namespace Quartet.Platform.Animation;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
-using Quartet.Platform.Input;
 
 namespace Quartet.Platform.Pointer;
 

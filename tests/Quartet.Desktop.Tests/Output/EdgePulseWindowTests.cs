@@ -2,7 +2,6 @@ using System.Numerics;
 using Quartet.Desktop.Tests.Window;
 using Quartet.Platform.Core;
 using Quartet.Platform.Haptics;
-using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
 using Raylib_cs;

@@ -4,7 +4,6 @@ using Quartet.Platform.Core;
 using Quartet.Platform.Joystick;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
-using Quartet.Platform.Rendering;
 using Quartet.Platform.Ui;
 
 namespace Quartet.Game.Tests.Components;

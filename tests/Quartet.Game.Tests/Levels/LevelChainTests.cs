@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Levels;
 using Quartet.Platform.Diagnostics;

@@ -22,7 +22,7 @@ public sealed class ScoringTests
         return lit;
     }
 
-    /// <summary>A level of one basket whose grade is set to <paramref name="grade"/>.</summary>
+    /// <summary>A level of one basket per entry of <paramref name="grades"/>, each with its grade set to that entry.</summary>
     private static PhotoScene Graded(params int[] grades)
     {
         var props = grades.Select((_, i) => new PhotoPropData(PhotoPropKind.Basket, Cell(i, 0), Cell(i, 5))).ToArray();

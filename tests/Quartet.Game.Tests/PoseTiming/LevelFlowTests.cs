@@ -3,7 +3,6 @@ using Quartet.Game.Feedback;
 using Quartet.Game.Levels.PoseTiming;
 using Quartet.Game.Scenes.PoseTiming;
 using Quartet.Platform.Core;
-using Quartet.Platform.Maths;
 using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Tests.PoseTiming;

@@ -5,7 +5,6 @@ using Quartet.Game.Scenes.PoseTiming;
 using Quartet.Game.Shell;
 using Quartet.Game.Tests.Levels;
 using Quartet.Game.Ui;
-using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
 using Quartet.Platform.Storage;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Scenes.Sandbox;
-using Quartet.Platform.Core;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Input;
 using Quartet.Platform.Joystick;
 using Quartet.Platform.Maths;
-using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Ui;
 

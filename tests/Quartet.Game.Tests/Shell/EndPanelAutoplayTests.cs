@@ -3,7 +3,6 @@ using Quartet.Game.Scenes;
 using Quartet.Game.Shell;
 using Quartet.Game.Ui;
 using Quartet.Platform.Animation;
-using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Game.Tests.Shell;

@@ -6,7 +6,6 @@ using Quartet.Game.Scenes.TreeRunner;
 using Quartet.Game.Ui;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Scenes;
-using Quartet.Platform.Analytics;
 using static Quartet.Game.Levels.TreeRunner.ChoiceGate;
 
 namespace Quartet.Game.Tests.TreeRunner;

@@ -1,4 +1,3 @@
-using Quartet.Game.Shell;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Audio;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quartet.Platform.Core;
 using Quartet.Platform.Grid;
 using Quartet.Platform.Maths;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quartet.Platform.Grid;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;

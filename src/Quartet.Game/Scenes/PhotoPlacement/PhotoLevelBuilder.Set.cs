@@ -3,7 +3,6 @@ using Quartet.Game.Levels.PhotoPlacement;
 using Quartet.Platform.Core;
 using Quartet.Platform.Grid;
 using Quartet.Platform.Hosting;
-using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Scenes.PhotoPlacement;
 

@@ -4,7 +4,6 @@ using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
-using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Scenes.PhotoPlacement;
 

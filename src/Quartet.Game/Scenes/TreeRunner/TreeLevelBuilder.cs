@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quartet.Game.Levels.TreeRunner;
-using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;
