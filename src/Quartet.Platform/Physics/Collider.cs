@@ -84,8 +84,8 @@ public abstract class Collider : Component
 
     internal TransformWatch? watch { get; set; }
 
-    /// <summary>The colliders this one overlaps as a trigger pair (room for a few made with it, so a first touch allocates nothing).</summary>
-    internal List<Collider> touching { get; } = new(4);
+    /// <summary>The colliders this one overlaps as a trigger pair (room for a few made with it, so a first touch allocates nothing; a finish line is reached by several limbs at once, and body colliders get more room when placed).</summary>
+    internal List<Collider> touching { get; } = new(8);
 
     /// <summary>The placement the shape was last built from: scale, and pose relative to its body (or world pose when static).</summary>
     internal Vector3 builtScale { get; set; }

@@ -216,6 +216,7 @@ public sealed partial class PhysicsWorld
 
             owner.jbody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.colliders.Add(c);
+            c.touching.EnsureCapacity(BodyContactRoom);
             c.builtPosition = relPosition;
             c.builtRotation = relRotation;
         }

@@ -17,12 +17,21 @@ namespace Quartet.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Room for a trunk landing on a whole row of triggers, made with the world so the step that first meets
+    /// many of them at one spot does not grow the pass's lists.
+    /// </summary>
+    private const int PassRoom = 256;
+
+    /// <summary>Room made in a body collider's contact list when it is placed: a trunk lies on dozens of triggers at once.</summary>
+    private const int BodyContactRoom = 32;
+
     private readonly List<Collider> changed = [];
     private readonly List<Collider> movers = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<Collider> found = [];
-    private readonly List<Collider> crossed = [];
-    private readonly List<TriggerEvent> triggerEvents = new(256);
+    private readonly List<IDynamicTreeProxy> candidates = new(PassRoom);
+    private readonly List<Collider> found = new(PassRoom);
+    private readonly List<Collider> crossed = new(PassRoom);
+    private readonly List<TriggerEvent> triggerEvents = new(PassRoom);
     private int stamp;
     private int mark;
 
