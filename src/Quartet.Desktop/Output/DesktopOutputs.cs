@@ -23,9 +23,6 @@ internal sealed class DesktopOutputs : IDisposable
         host.Audio.output = audio;
     }
 
-    /// <summary>True when a sound device plays the game's sounds.</summary>
-    public bool hasSound => audio is not null;
-
     /// <summary>Connects the haptics and the audio of <paramref name="host"/> to the window.</summary>
     public static DesktopOutputs Attach(GameHost host)
     {

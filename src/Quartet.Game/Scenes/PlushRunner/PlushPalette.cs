@@ -50,7 +50,6 @@ internal sealed class PlushPalette
     public readonly Material trackStripe = new(Color.FromHex("#FFC7D9"), "Track stripe");
     public readonly Material trackEdge = new(Color.FromHex("#FF8FB3"), "Track edge");
     public readonly Material ground = new(Color.FromHex("#B8E6C9"), "Ground");
-    public readonly Material groundDark = new(Color.FromHex("#9ED8B4"), "Ground dark");
     public readonly Material needle = new(Color.FromHex("#D5DCE6"), "Needle");
     public readonly Material pinHead = new(Color.FromHex("#FF4F6D"), "Pin head");
     public readonly Material cushion = new(Color.FromHex("#E8465B"), "Cushion");

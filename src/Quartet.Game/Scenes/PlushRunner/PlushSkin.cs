@@ -40,9 +40,6 @@ internal static class PlushSkin
         new(5, new(0.42f, 0.42f, 0.06f), new(0.33f, 0.42f, 0.35f), 0f, 10, 7, Plush_SkinParts.skinParts.RLeg),
     ];
 
-    /// <summary>The bone that a limb of <paramref name="part"/> hangs from, as an index into <see cref="BoneNames"/>.</summary>
-    public static int BoneOf(Plush_Player_LimbController.limbParts part) => part == Plush_Player_LimbController.limbParts.Body ? 0 : (int)part + 1;
-
     /// <summary>Builds the mesh, its vertices' bones, the authored coefficients and the soft points of each region.</summary>
     public static Mesh Build(out int[] boneIndices, out ClothSkinningCoefficient[] coefficients, out int[][] softPoints)
     {

@@ -51,7 +51,5 @@ internal static class ShellTheme
     public const int TitleSize = 170;
     public const int HeadingSize = 76;
     public const int ButtonSize = 70;
-    public const int BodySize = 50;
-    public const int SmallSize = 40;
     public const int MoneySize = 60;
 }
