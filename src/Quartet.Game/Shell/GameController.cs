@@ -62,8 +62,6 @@ public sealed partial class GameController : Behaviour
 
     internal GameManager? settings => manager;
 
-    internal UIController? interfaceController => ui;
-
     /// <summary>The level string sent to analytics: the level number in decimal.</summary>
     private string levelString => progressedLevels.ToString(CultureInfo.InvariantCulture);
 

@@ -36,9 +36,6 @@ public sealed class CameraControllerRig : Behaviour
 
     public float playerStartCamOffsetZ;
 
-    /// <summary>The camera the rig zooms.</summary>
-    internal Camera? rigCamera => m_Camera;
-
     /// <summary>Places the rig on its targets at once, without smoothing.</summary>
     public void SetStartPositionAndSize()
     {
