@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Quartet.Bench.PlushRunner;
-using Quartet.Game.Levels.PlushRunner;
+using Quartet.Bench.Mechanics.PlushRunner;
+using Quartet.Game.Mechanics.PlushRunner.Play;
 
 namespace Quartet.Bench.Cloth;
 

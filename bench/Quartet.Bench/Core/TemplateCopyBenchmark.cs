@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quartet.Game.Scenes.TreeRunner;
+using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;

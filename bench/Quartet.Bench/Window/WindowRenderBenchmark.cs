@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quartet.Bench.Rendering;
-using Quartet.Bench.TreeRunner;
+using Quartet.Bench.Mechanics.TreeRunner;
 using Quartet.Desktop.Window;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;

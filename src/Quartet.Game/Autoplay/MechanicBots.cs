@@ -1,3 +1,7 @@
+using Quartet.Game.Mechanics.PhotoPlacement.Bot;
+using Quartet.Game.Mechanics.PlushRunner.Bot;
+using Quartet.Game.Mechanics.PoseTiming.Bot;
+using Quartet.Game.Mechanics.TreeRunner.Bot;
 namespace Quartet.Game.Autoplay;
 
 /// <summary>The bots of the game's mechanics, in the order the director asks them whether a scene is theirs.</summary>

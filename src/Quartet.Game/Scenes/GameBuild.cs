@@ -1,4 +1,4 @@
-using Quartet.Game.Scenes.Levels;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Game.Scenes;

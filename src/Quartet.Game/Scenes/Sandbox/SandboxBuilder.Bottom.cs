@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quartet.Game.Components;
-using Quartet.Game.Scenes.PoseTiming;
+using Quartet.Game.Mechanics.PoseTiming.Build;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;

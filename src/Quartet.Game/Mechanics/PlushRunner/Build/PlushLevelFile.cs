@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Quartet.Game.Mechanics.PlushRunner.Play;
+using Quartet.Game.Scenes.Chain;
+
+namespace Quartet.Game.Mechanics.PlushRunner.Build;
+
+/// <summary>
+/// Reads a plush-runner level file (JSON, <c>"mechanic": "plush runner"</c>) into a <see cref="PlushLevelData"/>, checking every field: a file
+/// that does not fit throws a <see cref="LevelDataException"/> with its name, the field and what was expected.
+/// </summary>
+public static class PlushLevelFile
+{
+        private static readonly string[] Limbs = ["Head", "LArm", "RArm", "LLeg", "RLeg"];
+    private static readonly string[] Kinds = ["needle", "cushion"];
+    private static readonly string[] GateTypes = ["SkinTone", "Gender", "Hat"];
+
+    /// <summary>Reads and checks the plush level file at <paramref name="path"/>.</summary>
+    public static PlushLevelData Load(string path) => Plush(LevelFile.Load(path, [PlushRunnerLevels.Mechanic]));
+
+    /// <summary>Checks the text of a plush level file named <paramref name="file"/>.</summary>
+    public static PlushLevelData Parse(string file, string json) => Plush(LevelFile.Parse(file, json, [PlushRunnerLevels.Mechanic]));
+
+    /// <summary>Checks the fields of a plush level file past its <c>"mechanic"</c>.</summary>
+    public static PlushLevelData Read(JsonFieldReader r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        var name = r.Text("name");
+        var trackLength = r.Number("trackLength", 60f, 3000f);
+        var runSpeed = r.Number("runSpeed", 2f, 60f);
+        var missing = new List<Plush_Player_LimbController.limbParts>();
+        var list = r.List("missingLimbs", optional: true, maxCount: 5);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            var at = FormattableString.Invariant($"{r.FieldPath("missingLimbs")}[{i}]");
+            var index = e.ValueKind == JsonValueKind.String ? Array.IndexOf(Limbs, e.GetString()) : -1;
+            if (index < 0)
+            {
+                throw r.Error(at, "expected one of " + string.Join(", ", Limbs));
+            }
+
+            var part = (Plush_Player_LimbController.limbParts)index;
+            if (missing.Contains(part))
+            {
+                throw r.Error(at, "names a limb twice");
+            }
+
+            missing.Add(part);
+        }
+
+        var cotton = Pieces(r, "cottonBalls", trackLength);
+        var obstacles = Obstacles(r, trackLength);
+        var gates = Gates(r, trackLength);
+        r.RejectUnknownFields();
+        return new PlushLevelData(name, trackLength, runSpeed, missing, cotton, obstacles, gates);
+    }
+
+    private static PlushLevelData Plush(LevelFileData level) => (PlushLevelData)level.data;
+
+    private static List<PlushPieceData> Pieces(JsonFieldReader r, string field, float trackLength)
+    {
+        var list = r.List(field, optional: true, maxCount: 300);
+        var pieces = new List<PlushPieceData>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var p = r.Entry(field, i, list[i]);
+            pieces.Add(new PlushPieceData(p.Number("x", -PlushTrack.SteerLimit, PlushTrack.SteerLimit), p.Number("z", 5f, trackLength - 1f)));
+            p.RejectUnknownFields();
+        }
+
+        return pieces;
+    }
+
+    private static List<PlushObstacleData> Obstacles(JsonFieldReader r, float trackLength)
+    {
+        var list = r.List("obstacles", optional: true, maxCount: 300);
+        var obstacles = new List<PlushObstacleData>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = r.Entry("obstacles", i, list[i]);
+            var x = o.Number("x", -PlushTrack.HalfWidth, PlushTrack.HalfWidth);
+            var z = o.Number("z", 5f, trackLength - 1f);
+            obstacles.Add(new PlushObstacleData(x, z, (PlushObstacleKind)o.Choice("kind", Kinds)));
+            o.RejectUnknownFields();
+        }
+
+        return obstacles;
+    }
+
+    private static List<PlushGateData> Gates(JsonFieldReader r, float trackLength)
+    {
+        var list = r.List("gates", optional: true, maxCount: 50);
+        var gates = new List<PlushGateData>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var g = r.Entry("gates", i, list[i]);
+            var z = g.Number("z", 5f, trackLength - 1f);
+            gates.Add(new PlushGateData(z, (Plush_ChoiceGate.Plush_GateType)g.Choice("type", GateTypes)));
+            g.RejectUnknownFields();
+        }
+
+        return gates;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Quartet.Game.Scenes.Chain;
+
+namespace Quartet.Game.Mechanics.PoseTiming.Build;
+
+/// <summary>
+/// Reads a pose-timing level file (JSON, <c>"mechanic": "pose timing"</c>) into a <see cref="PoseLevelData"/>, checking every field: a file
+/// that does not fit throws a <see cref="LevelDataException"/> with its name, the field and what was expected.
+/// </summary>
+public static class PoseLevelFile
+{
+    /// <summary>How far apart neighbouring path points must be, in world units.</summary>
+    public const float MinPointSpacing = 0.5f;
+
+    /// <summary>Reads and checks the pose level file at <paramref name="path"/>.</summary>
+    public static PoseLevelData Load(string path) => Pose(LevelFile.Load(path, [PoseTimingLevels.Mechanic]));
+
+    /// <summary>Checks the text of a pose level file named <paramref name="file"/>.</summary>
+    public static PoseLevelData Parse(string file, string json) => Pose(LevelFile.Parse(file, json, [PoseTimingLevels.Mechanic]));
+
+    /// <summary>Checks the fields of a pose level file past its <c>"mechanic"</c>.</summary>
+    public static PoseLevelData Read(JsonFieldReader r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        var name = r.Text("name");
+        var speed = r.Number("markerSpeed", 1f, 30f);
+        var auto = r.Flag("autoFindTargets", false);
+        var path = ReadPath(r);
+        var figures = ReadFigures(r);
+        r.RejectUnknownFields();
+        return new PoseLevelData(name, speed, auto, path, figures);
+    }
+
+    private static PoseLevelData Pose(LevelFileData level) => (PoseLevelData)level.data;
+
+    private static List<Vector2> ReadPath(JsonFieldReader r)
+    {
+        var list = r.List("path", optional: false, maxCount: 200);
+        if (list.Count < 2)
+        {
+            throw r.Error(r.FieldPath("path"), "expected at least 2 points, found " + list.Count.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var points = new List<Vector2>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var p = r.Entry("path", i, list[i]);
+            var point = new Vector2(p.Number("x", -50f, 50f), p.Number("z", -50f, 1000f));
+            p.RejectUnknownFields();
+            if (i > 0 && Vector2.Distance(points[^1], point) < MinPointSpacing)
+            {
+                throw p.Error(p.path, $"expected a point at least {MinPointSpacing.ToString(CultureInfo.InvariantCulture)} from the one before");
+            }
+
+            points.Add(point);
+        }
+
+        return points;
+    }
+
+    private static List<PoseFigureData> ReadFigures(JsonFieldReader r)
+    {
+        var list = r.List("figures", optional: false, maxCount: 100);
+        if (list.Count == 0)
+        {
+            throw r.Error(r.FieldPath("figures"), "expected at least one figure");
+        }
+
+        var figures = new List<PoseFigureData>(list.Count);
+        var from = PoseFigure.MinSpacing;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var f = r.Entry("figures", i, list[i]);
+            var at = f.Number("at", from, 10000f);
+            figures.Add(new PoseFigureData(at, f.Flag("playable", false)));
+            f.RejectUnknownFields();
+            from = at + PoseFigure.MinSpacing;
+        }
+
+        return figures;
+    }
+}

@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Numerics;
+using Quartet.Game.Components;
+using Quartet.Game.Shell;
+using Quartet.Game.Ui;
+using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Mechanics.PoseTiming.Play;
+
+/// <summary>
+/// Runs a pose-timing level: finds the figures, chooses the targets (at random all at once, or the playable
+/// figures one after another), starts the marker when the start screen goes, loses when a figure fails and
+/// wins with three stars when the marker reaches the end of its path; at the win the camera glides back to
+/// where it stood when the level began and the path line and the marker are hidden.
+/// </summary>
+public sealed class Strut_LevelController : Behaviour
+{
+    /// <summary>How fast the camera glides back at a win: the glide takes 1 / 1.5 s of game time.</summary>
+    public const float ReturnRate = 1.5f;
+
+    /// <summary>The stars of every won level.</summary>
+    public const int WinStars = 3;
+
+    [ThreadStatic]
+    private static Strut_LevelController? instance;
+
+    private CameraControllerRig? cameraRig;
+    private List<GameObject> elements = [];
+    private int focusIndex;
+    private Strut_Element? targetElement;
+    private Vector3 camOriginalPos;
+
+    /// <summary>The material the figures' clothing shares; it gets a random colour of <see cref="clothClrs"/>.</summary>
+    public Material? clothingMat;
+
+    public Color[] clothClrs = [];
+
+    /// <summary>True: targets chosen at random, all at the start; false: the playable figures in turn.</summary>
+    public bool autoFindTargets;
+
+    private Action? startListener;
+
+    /// <summary>The level's controller.</summary>
+    public static Strut_LevelController? Instance
+    {
+        get => instance is { isLive: true } ? instance : null;
+        set => instance = value;
+    }
+
+    /// <summary>The figures in the order the scene search returned them.</summary>
+    internal IReadOnlyList<GameObject> figures => elements;
+
+    internal int focus => focusIndex;
+
+    internal Strut_Element? target => targetElement;
+
+    /// <summary>True once the level was won.</summary>
+    internal bool won { get; private set; }
+
+    /// <summary>Chooses the target or targets.</summary>
+    public void FindNextTargetElement()
+    {
+        if (autoFindTargets)
+        {
+            var gap = Random.Range(3, 5);
+            for (var i = 0; i < elements.Count; i++)
+            {
+                if (gap == 0)
+                {
+                    targetElement = elements[i].GetComponent<Strut_Element>();
+                    targetElement?.ToggleAsTarget(true);
+                    targetElement?.SetAsPlayable();
+                    gap = Random.Range(1, 5);
+                }
+
+                gap--;
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i].GetComponent<Strut_Element>();
+            if (e is not null && e.playable)
+            {
+                targetElement = e;
+                e.ToggleAsTarget(true);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The marker reached another figure: the focus advances, up to the last figure.</summary>
+    public void ReachElement()
+    {
+        if (focusIndex != elements.Count - 1)
+        {
+            focusIndex++;
+        }
+    }
+
+    /// <summary>The level is lost: the game-over panel, the marker stops, play ends.</summary>
+    public void Lose()
+    {
+        SameHost.Of(UIController.Instance, Host)?.ActivateGameOverPanel();
+        SameHost.Of(Strut_Marker.Instance, Host)?.StopMoving();
+        SetStarted(false);
+    }
+
+    /// <summary>The level is won with three stars; the camera glides back and the path and the marker go.</summary>
+    public void Win()
+    {
+        Host.Log.Info("Reached Win");
+        won = true;
+        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, WinStars, 0.5f);
+        SetStarted(false);
+        ReturnCameraToOriginalPos();
+        FindObjectOfType<LineRenderer>()?.gameObject.SetActive(false);
+        SameHost.Of(Strut_Marker.Instance, Host)?.gameObject.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        camOriginalPos = CameraParent()?.position ?? Vector3.Zero;
+    }
+
+    protected override void OnEnable()
+    {
+        if (clothingMat is not null && clothClrs.Length > 0)
+        {
+            clothingMat.SetColor(Material.BaseColor, clothClrs[Random.Range(0, clothClrs.Length)]);
+        }
+    }
+
+    protected override void Start()
+    {
+        startListener ??= StartGame;
+        SameHost.Of(UIController.Instance, Host)?.onStartScreenDisabled.AddListener(startListener);
+        cameraRig = FindObjectOfType<CameraControllerRig>();
+        elements = FindGameObjectsWithTag("Element");
+        FindNextTargetElement();
+    }
+
+    private void StartGame()
+    {
+        SetStarted(true);
+        SameHost.Of(Strut_Marker.Instance, Host)?.StartMoving();
+    }
+
+    private void SetStarted(bool started)
+    {
+        var game = SameHost.Of(GameController.Instance, Host);
+        if (game is not null)
+        {
+            game.hasStarted = started;
+        }
+    }
+
+    /// <summary>
+    /// Frames the focus figure and its neighbours in the camera rig; not part of the level flow. The rig's
+    /// entries 1 to 3 become the figures before, at and after the focus, which needs a figure on both sides:
+    /// at the first or last figure the framing stays as it is. A rig with only its first entry gets the first
+    /// three figures appended (as many as there are).
+    /// </summary>
+    internal void UpdateCameraFocus()
+    {
+        if (cameraRig is null)
+        {
+            return;
+        }
+
+        var list = cameraRig.targets;
+        if (list.Count > 1)
+        {
+            if (focusIndex < 1 || focusIndex + 1 >= elements.Count)
+            {
+                return;
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var figure = elements[focusIndex - 1 + k];
+                if (1 + k < list.Count)
+                {
+                    list[1 + k] = figure;
+                }
+                else
+                {
+                    list.Add(figure);
+                }
+            }
+        }
+        else
+        {
+            for (var i = 0; i < Math.Min(3, elements.Count); i++)
+            {
+                list.Add(elements[i]);
+            }
+        }
+    }
+
+    private void ReturnCameraToOriginalPos()
+    {
+        var rig = Camera.Main(Host)?.GetComponentInParent<CameraControllerRig>();
+        if (rig is null)
+        {
+            return;
+        }
+
+        rig.enabled = false;
+        StartCoroutine(_ReturnCam());
+    }
+
+    private IEnumerator _ReturnCam()
+    {
+        var parent = CameraParent();
+        if (parent is null)
+        {
+            yield break;
+        }
+
+        var t = 0f;
+        var start = parent.position;
+        while (t < 1f)
+        {
+            t += Time.deltaTime * ReturnRate;
+            parent.position = start + ((camOriginalPos - start) * Math.Min(t, 1f));
+            yield return null;
+        }
+    }
+
+    private Transform? CameraParent() => Camera.Main(Host)?.transform.parent;
+}

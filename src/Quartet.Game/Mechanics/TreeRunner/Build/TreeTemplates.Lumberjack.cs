@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quartet.Game.Components;
+using Quartet.Game.Mechanics.TreeRunner.Play;
+using Quartet.Platform.Animation;
+using Quartet.Platform.Core;
+using Quartet.Platform.Physics;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Mechanics.TreeRunner.Build;
+
+/// <summary>The lumberjack of the row at the end: a small chopping figure, its crush effect and its number.</summary>
+internal sealed partial class TreeTemplates
+{
+    /// <summary>Where the count of saved trees appears above a crushed lumberjack's crush point.</summary>
+    private const float SavedLabelHeight = 6f;
+
+    private GameObject BuildLumberjack()
+    {
+        var root = GameObject.CreateTemplate(host, "Lumberjack");
+        var chopper = root.AddComponent<Grove_LumberjackChopper>();
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(10f, 14f, 10f);
+        trigger.center = new Vector3(0f, 7f, 0f);
+
+        var jack = Empty(root.transform, "Jack", Vector3.Zero, new Vector3(0f, 180f, 0f));
+        var anim = jack.AddComponent<Animator>();
+        anim.controller = animations.lumberjack;
+        anim.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        jack.AddComponent<AnimatorPhase>().stateName = TreeAnimations.ChopState;
+        chopper.jack = jack;
+        var j = jack.transform;
+        Part(j, PrimitiveType.Capsule, "Leg", palette.jeans, new Vector3(-0.45f, 1.1f, 0f), new Vector3(0.75f, 0.6f, 0.75f));
+        Part(j, PrimitiveType.Capsule, "Leg 2", palette.jeans, new Vector3(0.45f, 1.1f, 0f), new Vector3(0.75f, 0.6f, 0.75f));
+        var body = Part(j, PrimitiveType.Cube, "Body", palette.shirt, new Vector3(0f, 3f, 0f), new Vector3(2f, 2.2f, 1.3f));
+        body.GetComponent<MeshRenderer>()!.castBlobShadow = true;
+        Part(j, PrimitiveType.Cube, "Braces", palette.shirtCheck, new Vector3(0f, 3f, 0.02f), new Vector3(2.05f, 0.35f, 1.35f));
+        Part(j, PrimitiveType.Sphere, "Head", palette.skin, new Vector3(0f, 4.75f, 0f), new Vector3(1.4f));
+        Part(j, PrimitiveType.Sphere, "Beard", palette.beard, new Vector3(0f, 4.45f, 0.45f), new Vector3(1.15f, 0.9f, 0.8f));
+        Part(j, PrimitiveType.Cylinder, "Cap", palette.cap, new Vector3(0f, 5.45f, 0f), new Vector3(1.45f, 0.22f, 1.45f));
+        var arm = Empty(j, "Arm", new Vector3(1.25f, 3.8f, 0f));
+        Part(arm.transform, PrimitiveType.Capsule, "Sleeve", palette.shirt, new Vector3(0f, -0.7f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        Part(arm.transform, PrimitiveType.Cube, "Handle", palette.plankDark, new Vector3(0f, -1.3f, 1.1f), new Vector3(0.22f, 0.22f, 2.6f));
+        Part(arm.transform, PrimitiveType.Cube, "Blade", palette.metal, new Vector3(0f, -1.05f, 2.3f), new Vector3(0.16f, 1.1f, 0.8f));
+
+        chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
+
+        // The crush effect takes the number's place: a crushed lumberjack shows only its chips.
+        var squash = Empty(root.transform, "SquashFX", new Vector3(0f, 2f, 0f));
+        TreeEffects.WoodChips(squash);
+        squash.AddComponent<HideOnEnable>().target = chopper.jackIndexTxt.gameObject;
+        chopper.savedTxt = Label(squash.transform, "Saved", new Vector3(0f, SavedLabelHeight, 0f), 64, TreePalette.SavedLabel);
+        chopper.savedTxt.overlay = true;
+        squash.SetActive(false);
+        chopper.squashFX = squash;
+        return root;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Quartet.Game.Components;
+using Quartet.Platform.Animation;
+using Quartet.Platform.Core;
+using Quartet.Platform.Physics;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Mechanics.TreeRunner.Play;
+
+/// <summary>One lumberjack of the row: the falling tree crushes it once, for one tree saved.</summary>
+public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
+{
+    /// <summary>The lumberjack figure, with its animation controller.</summary>
+    public GameObject? jack;
+
+    /// <summary>The crush effect, inactive until the crush.</summary>
+    public GameObject? squashFX;
+
+    /// <summary>Shows the lumberjack's place in the row.</summary>
+    public TextMesh? jackIndexTxt;
+
+    /// <summary>The counts a row can reach, written once, so that a crush makes no new string.</summary>
+    private static readonly string[] Counts = [.. Enumerable.Range(0, 256).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
+    /// <summary>Optional: rises from the crush showing how many trees are saved so far, so the score counts up along the row.</summary>
+    public TextMesh? savedTxt;
+
+    private readonly Grove_CrushMotion crush = new();
+
+    /// <summary>Seconds the count of saved trees takes to rise and fade.</summary>
+    public float savedRiseTime = 1.2f;
+
+    /// <summary>How far the count of saved trees rises, in world units.</summary>
+    public float savedRise = 6f;
+
+    /// <summary>Whether the tree has crushed this lumberjack.</summary>
+    public bool isCrushed { get; private set; }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player"))
+        {
+            return;
+        }
+
+        isCrushed = true;
+        var tree = SameHost.Of(Grove_TreeController.Instance, Host);
+        tree?.OnSquashLumberjack();
+        squashFX?.SetActive(true);
+        var anim = jack!.GetComponent<Animator>();
+        if (anim is not null)
+        {
+            anim.enabled = false;
+        }
+
+        var rising = savedTxt is not null && tree is not null ? savedTxt : null;
+        if (rising is not null)
+        {
+            rising.text = CountText(tree!.savedTrees);
+        }
+
+        // A motion still under way is restarted in place; its routine carries on with it.
+        var wasRunning = crush.running;
+        crush.Begin(Time, jack.transform, rising, savedRiseTime, savedRise);
+        if (!wasRunning)
+        {
+            RunCoroutine(crush);
+        }
+
+        var own = GetComponent<Collider>();
+        if (own is not null)
+        {
+            own.enabled = false;
+        }
+    }
+
+    /// <summary>Deactivation ends the crush routine, so the motion must not count as under way.</summary>
+    protected override void OnDisable() => crush.End();
+
+    private static string CountText(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
+}

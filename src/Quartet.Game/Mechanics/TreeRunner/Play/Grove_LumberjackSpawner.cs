@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using Quartet.Platform.Core;
+
+namespace Quartet.Game.Mechanics.TreeRunner.Play;
+
+/// <summary>
+/// Lays out the row of lumberjacks along its forward axis, 40 units apart, numbered from 1 and growing from
+/// scale 1 toward 3. From the sixth level of the run on the row is longer: 30 rising to 200 lumberjacks.
+/// </summary>
+public sealed class Grove_LumberjackSpawner : Behaviour
+{
+    /// <summary>Distance between two lumberjacks of the row.</summary>
+    public const float Spacing = 40f;
+
+    /// <summary>One lumberjack piece, with a <see cref="Grove_LumberjackChopper"/> on itself or below.</summary>
+    public GameObject? spawnObject;
+
+    /// <summary>The number of lumberjacks before the sixth level of the run.</summary>
+    public int spawnCount;
+
+    /// <summary>The lumberjack count from the sixth level on: 30 + 170 × the progress factor, truncated.</summary>
+    public static int ScaledCount(int progressedLevels) => (int)(30f + (170f * TrackProgress.Factor(progressedLevels)));
+
+    protected override void Start()
+    {
+        var levels = TrackProgress.ProgressedLevels(Host);
+        if (levels >= TrackProgress.FirstScaledLevel)
+        {
+            spawnCount = ScaledCount(levels);
+        }
+
+        for (var i = 0; i < spawnCount; i++)
+        {
+            var copy = Instantiate(spawnObject!, transform);
+            copy.transform.localPosition = new Vector3(0f, 0f, Spacing * i);
+            var chopper = copy.GetComponentInChildren<Grove_LumberjackChopper>(true)!;
+            if (chopper.jackIndexTxt is not null)
+            {
+                chopper.jackIndexTxt.text = (i + 1).ToString(CultureInfo.InvariantCulture);
+            }
+
+            var s = 1f + (2f * MathF.Min(i / (float)spawnCount, 1f));
+            chopper.jack!.transform.localScale = new Vector3(s, s, s);
+        }
+    }
+}

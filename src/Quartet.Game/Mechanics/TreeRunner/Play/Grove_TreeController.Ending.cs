@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quartet.Game.Components;
+using Quartet.Game.Shell;
+using Quartet.Game.Ui;
+using Quartet.Platform.Haptics;
+using Quartet.Platform.Maths;
+
+namespace Quartet.Game.Mechanics.TreeRunner.Play;
+
+/// <summary>The multiplier ramp, the fall, the crushed lumberjacks and the end of the level.</summary>
+public sealed partial class Grove_TreeController
+{
+    private const float CrushVolume = 0.7f;
+    private const float CrushPitchStep = 0.04f;
+    private const int CrushPitchSteps = 25;
+    private const float FallAngle = 92f;
+
+    private static readonly Vector3 RampCameraPosition = new(0f, 48.5f, -85.7f);
+
+    /// <summary>The reward for <paramref name="trees"/> saved: 50, rising evenly to 500 at 30 trees.</summary>
+    public static int Reward(int trees) => (int)(50f + (450f * MathF.Min(trees / 30f, 1f)));
+
+    /// <summary>The first end gate: the growth pose freezes, steering stops and the camera swings to the ramp view.</summary>
+    public void ReachMultipliers()
+    {
+        treeControllerAnim!.enabled = false;
+        dragMove!.enabled = false;
+        updateCam = false;
+        StartCoroutine(_EnterRampTransition());
+    }
+
+    /// <summary>A multiplier gate: lengthens the trunk by <paramref name="multValue"/> and raises the camera.</summary>
+    public void PassMultiplierGate(float multValue)
+    {
+        Host.Haptics.PlayPreset(HapticPreset.LightImpact);
+        StartCoroutine(_GrowMultiplier(multValue));
+    }
+
+    /// <summary>The last tile: the tree stops and tips over; the level ends two seconds after the last crush, or after the fall if it crushes nobody.</summary>
+    public void DropDown()
+    {
+        autoMove!.enabled = false;
+        treeMeshAnim!.SetTrigger("IsFalling");
+        isTreeFalling = true;
+        camSmoothTime = 2f;
+        StartCoroutine(_DropTree());
+    }
+
+    /// <summary>A lumberjack was crushed: one more tree saved, and the end timer starts again.</summary>
+    public void OnSquashLumberjack()
+    {
+        Host.Haptics.PlayPreset(HapticPreset.LightImpact);
+        treesSaved++;
+
+        // Each crush is heard, a little higher each time, so the row counts up by ear too.
+        var audio = SameHost.Of(UIController.Instance, Host)?.audio;
+        if (audio?.stampClip is { } thump)
+        {
+            audio.PlayGameplay(thump, CrushVolume, 1f + (CrushPitchStep * MathF.Min(treesSaved, CrushPitchSteps)), false);
+        }
+
+        // Each crush moves the end to two seconds after it; one timer waits for the last crush.
+        endAt = Time.timeAsDouble + EndSeconds;
+        if (endChecker is not { isDone: false })
+        {
+            endChecker = StartCoroutine(_EndTimer());
+        }
+    }
+
+    /// <summary>Ends the level: the score panel and the reward on a win, the game-over panel on a loss.</summary>
+    private void GameOver(bool isRamp)
+    {
+        var ui = SameHost.Of(UIController.Instance, Host);
+        if (isRamp)
+        {
+            var gc = SameHost.Of(GameController.Instance, Host);
+            if (gc is not null && treesSaved > gc.highScore)
+            {
+                gc.highScore = treesSaved;
+            }
+
+            var reward = Reward(treesSaved);
+            if (ui is not null)
+            {
+                if (ui.highScoreTxt is not null && gc is not null)
+                {
+                    ui.highScoreTxt.text = gc.highScore.ToString(CultureInfo.InvariantCulture);
+                }
+
+                if (ui.currentScoreTxt is not null)
+                {
+                    ui.currentScoreTxt.text = treesSaved.ToString(CultureInfo.InvariantCulture) + " TREES";
+                }
+
+                if (ui.rewardPointsTxt is not null)
+                {
+                    ui.rewardPointsTxt.text = reward.ToString(CultureInfo.InvariantCulture);
+                }
+
+                ui.IncrementMoney(reward, 2.0f);
+                ui.ActivateLevelComplete(false, 0, 0.5f);
+            }
+
+            treeMeshAnim!.SetBool("HasStarted", false);
+        }
+        else
+        {
+            ui?.ActivateGameOverPanel();
+            treeMeshAnim!.SetTrigger("IsDead");
+        }
+
+        autoMove!.enabled = false;
+        dragMove!.canMove = false;
+    }
+
+    private IEnumerator _EnterRampTransition()
+    {
+        var t = 0f;
+        var steered = dragMove!.transform;
+        var startX = steered.localPosition.X;
+        var camInit = mainCam?.localPosition ?? Vector3.Zero;
+        while (t < 1f)
+        {
+            t += 2f * Time.deltaTime;
+            var p = MathF.Min(t, 1f);
+            steered.localPosition = steered.localPosition with { X = startX * (1f - p) };
+            if (mainCam is not null)
+            {
+                mainCam.localPosition = Vectors.Lerp(camInit, RampCameraPosition, p);
+                if (mainCam.parent is { } rig)
+                {
+                    rig.localEulerAngles = new Vector3(0f, -25f * p, 0f);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator _GrowMultiplier(float multValue)
+    {
+        var t = 0f;
+        var init = spineBoneOverride!.overridePos.X;
+        var camInit = mainCam?.localPosition ?? Vector3.Zero;
+        while (t < 1f)
+        {
+            t += 3f * Time.deltaTime;
+            var p = MathF.Min(t, 1f);
+            spineBoneOverride.overridePos = spineBoneOverride.overridePos with { X = init + (p * ((init * multValue) - init)) };
+            var height = (MathF.Abs(init) * multValue) + 2f;
+            treeCollider!.height = height;
+            treeCollider.center = new Vector3(-height / 2f, 0f, 0f);
+            if (mainCam is not null)
+            {
+                mainCam.localPosition = camInit + new Vector3(0f, 10f * p, 0f);
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator _DropTree()
+    {
+        var t = 0f;
+        var end = FallEndAngle();
+        while (t < 1f)
+        {
+            t += 0.5f * Time.deltaTime;
+            var angle = fallCurve!.Evaluate(t) * end;
+            treeControllerHolder!.localEulerAngles = new Vector3(angle, 0f, 0f);
+            yield return null;
+        }
+
+        // A fall that reached nobody still ends the level; after a crush its own timer already runs.
+        if (endChecker is null)
+        {
+            endAt = Time.timeAsDouble + EndSeconds;
+            endChecker = StartCoroutine(_EndTimer());
+        }
+    }
+
+    /// <summary>
+    /// The full tip of 92 degrees, or less for a trunk so long that its top would pass below the meadow: a
+    /// trunk of length l whose foot stands h above the meadow rests there at 90 + asin(h / l) degrees.
+    /// </summary>
+    private float FallEndAngle()
+    {
+        var foot = treeControllerHolder!.position;
+        var length = Vector3.Distance(foot, treeHeadTransform!.position);
+        var drop = foot.Y - fallGroundHeight;
+        if (length <= drop || !float.IsFinite(drop))
+        {
+            return FallAngle;
+        }
+
+        return MathF.Min(FallAngle, 90f + (MathF.Asin(MathF.Max(0f, drop) / length) * Mathf.Rad2Deg));
+    }
+
+    private IEnumerator _EndTimer()
+    {
+        while (Time.timeAsDouble < endAt)
+        {
+            yield return null;
+        }
+
+        GameOver(true);
+    }
+}

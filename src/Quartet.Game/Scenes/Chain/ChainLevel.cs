@@ -1,0 +1,19 @@
+using Quartet.Platform.Core;
+
+namespace Quartet.Game.Scenes.Chain;
+
+/// <summary>
+/// Says which level of the chain a scene plays: the chain entry it was built for, the level file actually
+/// played (another when the entry's own file is bad) and that file's mechanic. Reports read it.
+/// </summary>
+public sealed class ChainLevel : Behaviour
+{
+    /// <summary>The 0-based chain entry the scene was built for.</summary>
+    public int entry;
+
+    /// <summary>The level file played, or null when no file of the chain could be played.</summary>
+    public string? file;
+
+    /// <summary>The mechanic the played file names, or null with <see cref="file"/>.</summary>
+    public string? mechanic;
+}

@@ -1,0 +1,206 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Unicode;
+
+namespace Quartet.Game.Scenes.Chain;
+
+/// <summary>
+/// Reads a level file: at most <see cref="MaxBytes"/> bytes of UTF-8 JSON whose top object names its mechanic
+/// in <c>"mechanic"</c>; the rest of the file is checked by that mechanic's reader. Every way the file can be
+/// unfit (unreadable, too big, not UTF-8, not JSON, nested too deep, a text that is not valid Unicode, a key
+/// given twice, an unknown mechanic, a field its reader refuses) throws a <see cref="LevelDataException"/>
+/// naming the file, the field and what was expected; no other exception comes out of the text.
+/// </summary>
+public static class LevelFile
+{
+    /// <summary>The largest level file read; the shipped ones are a few kilobytes.</summary>
+    public const int MaxBytes = 256 * 1024;
+
+    /// <summary>The deepest nesting of lists and objects a level file may have.</summary>
+    public const int MaxDepth = 16;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = MaxDepth,
+    };
+
+    /// <summary>Reads and checks the file at <paramref name="path"/> against the registered mechanics.</summary>
+    public static LevelFileData Load(string path) => Load(path, LevelMechanics.All);
+
+    /// <summary>Reads and checks the file at <paramref name="path"/> against <paramref name="mechanics"/>.</summary>
+    public static LevelFileData Load(string path, IReadOnlyList<LevelMechanic> mechanics)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var name = Path.GetFileName(path);
+        return Parse(name, ReadBounded(name, path), mechanics);
+    }
+
+    /// <summary>Checks the text of a level file named <paramref name="file"/>.</summary>
+    public static LevelFileData Parse(string file, string text, IReadOnlyList<LevelMechanic> mechanics)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return Parse(file, Encoding.UTF8.GetBytes(text), mechanics);
+    }
+
+    /// <summary>Checks the bytes of a level file named <paramref name="file"/>.</summary>
+    public static LevelFileData Parse(string file, ReadOnlyMemory<byte> utf8, IReadOnlyList<LevelMechanic> mechanics)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(mechanics);
+        using var doc = ParseDocument(file, utf8);
+        var root = new JsonFieldReader(file, string.Empty, doc.RootElement);
+        var mechanic = root.Choice("mechanic", Names(mechanics));
+        return new LevelFileData(file, mechanics[mechanic], mechanics[mechanic].Read(root));
+    }
+
+    /// <summary>
+    /// The JSON of a file's bytes, checked to hold only valid Unicode and no key twice in one object; the
+    /// caller disposes it.
+    /// </summary>
+    public static JsonDocument ParseDocument(string file, ReadOnlyMemory<byte> utf8)
+    {
+        if (utf8.Length > MaxBytes)
+        {
+            throw TooBig(file);
+        }
+
+        if (!Utf8.IsValid(utf8.Span))
+        {
+            throw new LevelDataException(file, "(file)", "is not UTF-8 text");
+        }
+
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(utf8, Options);
+        }
+        catch (JsonException e)
+        {
+            var place = e.LineNumber is { } line
+                ? string.Create(CultureInfo.InvariantCulture, $" (line {line + 1}, column {e.BytePositionInLine + 1})")
+                : string.Empty;
+            var why = e.Message.Contains("maximum configured depth", StringComparison.Ordinal)
+                ? string.Create(CultureInfo.InvariantCulture, $"nests lists and objects deeper than {MaxDepth}")
+                : "is not valid JSON";
+            throw new LevelDataException(file, "(file)", why + place);
+        }
+
+        try
+        {
+            CheckTexts(file, string.Empty, doc.RootElement);
+        }
+        catch
+        {
+            doc.Dispose();
+            throw;
+        }
+
+        return doc;
+    }
+
+    /// <summary>The bytes of the file at <paramref name="path"/>, refused past <see cref="MaxBytes"/> without reading further.</summary>
+    public static byte[] ReadBounded(string file, string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            var buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
+            try
+            {
+                var length = 0;
+                int got;
+                while (length <= MaxBytes && (got = stream.Read(buffer, length, MaxBytes + 1 - length)) > 0)
+                {
+                    length += got;
+                }
+
+                return length > MaxBytes ? throw TooBig(file) : buffer[..length];
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new LevelDataException(file, "(file)", "cannot be read: " + e.Message);
+        }
+    }
+
+    private static LevelDataException TooBig(string file) =>
+        new(file, "(file)", string.Create(CultureInfo.InvariantCulture, $"is larger than {MaxBytes / 1024} KB"));
+
+    private static string[] Names(IReadOnlyList<LevelMechanic> mechanics)
+    {
+        var names = new string[mechanics.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = mechanics[i].name;
+        }
+
+        return names;
+    }
+
+    /// <summary>Every key and text of <paramref name="e"/> decodes to valid Unicode, and no object has a key twice.</summary>
+    private static void CheckTexts(string file, string path, JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                Decode(file, path, e);
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    CheckTexts(file, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", item);
+                    i++;
+                }
+
+                break;
+            case JsonValueKind.Object:
+                var keys = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in e.EnumerateObject())
+                {
+                    var key = DecodeKey(file, path, p);
+                    var at = path.Length == 0 ? key : path + "." + key;
+                    if (!keys.Add(key))
+                    {
+                        throw new LevelDataException(file, at, "is given twice");
+                    }
+
+                    CheckTexts(file, at, p.Value);
+                }
+
+                break;
+        }
+    }
+
+    private static void Decode(string file, string path, JsonElement e)
+    {
+        try
+        {
+            e.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelDataException(file, path.Length == 0 ? "(top level)" : path, "holds a text that is not valid Unicode (a lone surrogate escape)");
+        }
+    }
+
+    private static string DecodeKey(string file, string path, JsonProperty p)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelDataException(file, path.Length == 0 ? "(top level)" : path, "has a key that is not valid Unicode (a lone surrogate escape)");
+        }
+    }
+}

@@ -1,6 +1,0 @@
-using Quartet.Game.Levels.PlushRunner;
-
-namespace Quartet.Game.Scenes.PlushRunner;
-
-/// <summary>A design gate of <paramref name="type"/> across the track at distance <paramref name="z"/>.</summary>
-public sealed record PlushGateData(float z, Plush_ChoiceGate.Plush_GateType type);

@@ -1,4 +1,0 @@
-namespace Quartet.Game.Scenes.PlushRunner;
-
-/// <summary>An obstacle of <paramref name="kind"/> at sideways <paramref name="x"/> and distance <paramref name="z"/>.</summary>
-public sealed record PlushObstacleData(float x, float z, PlushObstacleKind kind);

@@ -1,8 +1,0 @@
-namespace Quartet.Game.Scenes.PlushRunner;
-
-/// <summary>The obstacles of the plush track: a tall thin needle, or a low wide pincushion.</summary>
-public enum PlushObstacleKind
-{
-    needle = 0,
-    cushion = 1,
-}

@@ -1,4 +1,0 @@
-namespace Quartet.Game.Scenes.PlushRunner;
-
-/// <summary>A piece placed on the track at sideways <paramref name="x"/> and distance <paramref name="z"/>.</summary>
-public sealed record PlushPieceData(float x, float z);

@@ -1,4 +1,0 @@
-namespace Quartet.Game.Scenes.TreeRunner;
-
-/// <summary>A math gate across the track at <paramref name="z"/>: the left doorway is choice 0, the right one choice 1.</summary>
-public sealed record TreeGateData(float z, TreeGateChoice left, TreeGateChoice right);

@@ -1,4 +1,0 @@
-namespace Quartet.Game.Scenes.TreeRunner;
-
-/// <summary>A pallet of feed on the track.</summary>
-public sealed record TreePalletData(float x, float z);

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Quartet.Game.Mechanics.TreeRunner.Play;
+using Quartet.Game.Mechanics.TreeRunner.Build;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+using static Quartet.Game.Mechanics.TreeRunner.Play.ChoiceGate;
+
+namespace Quartet.Game.Tests.Mechanics.TreeRunner;
+
+public sealed class TrackPieceTests
+{
+    public static TheoryData<MathOperations, int, string, bool> Labels => new()
+    {
+        { MathOperations.add, 50, "+50", true },
+        { MathOperations.div, 2, "\u00F72", false },
+        { MathOperations.sub, -5, "--5", false },
+        { MathOperations.mult, 3, "x3", true },
+        { (MathOperations)7, 4, "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void A_doorway_shows_its_sign_and_number_in_the_colour_of_its_operation(MathOperations op, int value, string label, bool positive)
+    {
+        var scene = new TreeScene(TreeScene.Layout(gates: [new TreeGateData(100f, new TreeGateChoice(op, value), new TreeGateChoice(MathOperations.add, 1))]));
+        var gate = scene.Host.World.FindObjectOfType<ChoiceGate>()!;
+        var door = gate.gateData[0].option!;
+        var colour = positive ? gate.clrPositive : gate.clrNegative;
+
+        Assert.Equal(label, door.textLabel!.text);
+        Assert.Equal(colour, door.gateWallSr!.color);
+        Assert.All(door.gateWallSr.GetComponentsInChildren<SpriteRenderer>(), sr => Assert.Equal(colour, sr.color));
+        Assert.Equal(0, door.gateIndex);
+        Assert.Equal(1, gate.gateData[1].option!.gateIndex);
+    }
+
+    public static TheoryData<int, int, float> Progress => new()
+    {
+        // progressed levels, lumberjacks, multiplier factor
+        { 5, 5, 1f },
+        { 6, 30, 1.1f },
+        { 7, 38, 1.1f + (2.9f / 19f) },
+        { 25, 200, 4f },
+        { 40, 200, 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Progress))]
+    public void From_the_sixth_level_on_the_row_and_the_multipliers_grow(int progressed, int lumberjacks, float factor)
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 5, multipliers: [2f, 2.5f]), progressedLevels: progressed);
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        var gates = scene.Host.World.FindObjectsOfType<Grove_EndMultGate>().FindAll(g => !g.initialGate && !g.lastTile);
+
+        Assert.Equal(lumberjacks, row.Count);
+        Assert.Equal(2f * factor, gates[0].multiplier, 4);
+        Assert.Equal(2.5f * factor, gates[1].multiplier, 4);
+        Assert.Equal(Grove_EndMultGate.Label(gates[1].multiplier), gates[1].multText!.text);
+    }
+
+    [Fact]
+    public void The_row_is_numbered_spaced_forty_apart_and_grows_from_scale_one_toward_three()
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 4));
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        for (var i = 0; i < row.Count; i++)
+        {
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), row[i].jackIndexTxt!.text);
+            Assert.Equal(40f * i, row[i].transform.localPosition.Z, 4);
+            Assert.Equal(1f + (2f * i / 4f), row[i].jack!.transform.localScale.X, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(2.5f, "x2.5")]
+    [InlineData(2f, "x2")]
+    [InlineData(2.2000000476837f, "x2.2")]
+    [InlineData(8.0421f, "x8")]
+    public void Multiplier_labels_show_at_most_one_decimal_place(float value, string label)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            // A player whose system writes decimal commas still reads "x2.5".
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal(label, Grove_EndMultGate.Label(value));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void A_crushed_lumberjack_sinks_by_thirteen_times_its_scale()
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 3));
+        var jack = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>()[2];
+        var figure = jack.jack!.transform;
+        var before = figure.localPosition.Y;
+        jack.OnTriggerEnter(scene.tree.treeCollider!);
+        scene.Seconds(0.3f);
+
+        Assert.Equal(before - (13f * figure.localScale.X), figure.localPosition.Y, 3);
+        Assert.True(jack.squashFX!.activeSelf);
+        Assert.False(figure.gameObject.GetComponent<Platform.Animation.Animator>()!.enabled);
+        Assert.Equal(1, scene.tree.savedTrees);
+        Assert.Equal(Color.white, jack.jackIndexTxt!.color);
+    }
+
+    [Fact]
+    public void Each_crush_bursts_into_chips_thumps_a_little_higher_and_shows_the_saved_count_rising()
+    {
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 3));
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        var gameplay = scene.Host.World.FindObjectOfType<Quartet.Game.Feedback.Hub_AudioManager>()!.gameplay!;
+        var pitches = new List<float>();
+        foreach (var jack in row)
+        {
+            jack.OnTriggerEnter(scene.tree.treeCollider!);
+            Assert.True(gameplay.isPlaying, "a crush is heard");
+            pitches.Add(gameplay.pitch);
+            scene.Seconds(0.1f);
+        }
+
+        Assert.Equal(["1", "2", "3"], row.Select(j => j.savedTxt!.text));
+        Assert.True(pitches[0] < pitches[1] && pitches[1] < pitches[2], string.Join(", ", pitches));
+        var last = row[^1];
+        var start = last.savedTxt!.transform.localPosition.Y;
+        scene.Seconds(0.4f);
+        Assert.True(last.savedTxt.transform.localPosition.Y > start + 1f, "the count rises from the crush");
+        Assert.True(last.savedTxt.overlay, "the count is never hidden behind the fallen tree");
+        Assert.True(last.squashFX!.GetComponent<ParticleSystem>()!.isPlaying, "the chips fly");
+    }
+
+    [Fact]
+    public void Track_labels_are_drawn_over_the_tree_and_go_once_the_tree_has_run_past_them()
+    {
+        var scene = new TreeScene(TreeScene.Layout(obstacles: [new TreeObstacleData(-6f, 60f, MathOperations.sub, 50, false), new TreeObstacleData(6f, 250f, MathOperations.sub, 80, false)]));
+        var labels = scene.Host.World.FindObjectsOfType<TextMesh>().Where(l => l.gameObject.name is "Damage" or "Label").ToList();
+        Assert.All(labels, l => Assert.True(l.overlay, l.text));
+        var near = labels.Single(l => l.text == "-50");
+        var far = labels.Single(l => l.text == "-80");
+        var gate = labels.Where(l => l.gameObject.name == "Label").ToList();
+
+        scene.Start();
+        Assert.True(scene.Until(() => scene.tree.transform.position.Z > 110f, 20f));
+
+        Assert.False(near.gameObject.activeInHierarchy, "passed: it would stand huge at the edge of the picture");
+        Assert.All(gate, l => Assert.False(l.gameObject.activeInHierarchy, l.text));
+        Assert.True(far.gameObject.activeInHierarchy, "still ahead");
+    }
+}
