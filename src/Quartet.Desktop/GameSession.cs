@@ -2,6 +2,7 @@ using System.Globalization;
 using Quartet.Desktop.Cli;
 using Quartet.Desktop.Report;
 using Quartet.Game.Autoplay;
+using Quartet.Game.Shell;
 using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Diagnostics;
@@ -178,6 +179,13 @@ internal sealed class GameSession : IDisposable
     public int Finish(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        // A level that ended on its complete panel keeps what the next button would have saved.
+        if (SameHostController(host)?.SaveCompletedLevelOnExit() == true)
+        {
+            store.Commit();
+            log.Info("the run ended on a level-complete panel: the level's completion and reward are saved as the next button would");
+        }
+
         // A level left on its game-over panel is lost, though the failure event only goes out at the retry.
         report.Close(host.Time.frameCount, lost: UIController.Instance?.gameOverPanel is { activeInHierarchy: true });
         var code = 0;
@@ -221,6 +229,9 @@ internal sealed class GameSession : IDisposable
 
         return code;
     }
+
+    private static GameController? SameHostController(GameHost host) =>
+        GameController.Instance is { } controller && ReferenceEquals(controller.Host, host) ? controller : null;
 
     public void Dispose()
     {

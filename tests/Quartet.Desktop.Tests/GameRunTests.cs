@@ -42,6 +42,25 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(1, ProgramRun.Prefs(temp.path)["LastScene"]);
     }
 
+    /// <summary>Every --levels run ends in the frame of a Next press: that frame's save already says where to resume.</summary>
+    [Fact]
+    public void Runs_of_one_level_each_on_one_folder_play_the_chain_in_order()
+    {
+        var played = new List<string>();
+        for (var run = 0; run < 3; run++)
+        {
+            var result = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--data-dir", temp.path, "--report", "-");
+            Assert.Equal(0, result.code);
+            using var report = System.Text.Json.JsonDocument.Parse(result.output);
+            var level = Assert.Single(report.RootElement.GetProperty("levels").EnumerateArray());
+            played.Add($"{level.GetProperty("buildIndex").GetInt32()} {level.GetProperty("level").GetString()}");
+        }
+
+        Assert.Equal(["1 1", "2 2", "3 3"], played);
+        var prefs = ProgramRun.Prefs(temp.path);
+        Assert.Equal((4, 4, 4), (prefs["currentLevel"], prefs["progressedLevels"], prefs["LastScene"]));
+    }
+
     [Theory]
     [InlineData(true, new[] { "initialize", "progression start 1", "progression fail 1", "progression start 1" })]
     [InlineData(false, new[] { "initialize", "progression start 1" })]

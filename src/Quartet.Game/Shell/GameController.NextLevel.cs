@@ -5,28 +5,19 @@ namespace Quartet.Game.Shell;
 public sealed partial class GameController
 {
     /// <summary>
-    /// While levels remain in build order, loads <see cref="currentLevel"/>; after the last one, replays by
-    /// <see cref="replayState"/>. Counters are already advanced and saved.
+    /// The build index of the level after the one just finished (counters already advanced): while levels
+    /// remain in build order, <see cref="currentLevel"/>; after the last one, a replay by <see cref="replayState"/>.
     /// </summary>
-    private void LoadNextLevel()
+    private int NextLevelIndex(bool announce)
     {
         var n = Host.Scenes.sceneCountInBuildSettings;
         var p = progressedLevels;
         if (p <= n - 1)
         {
-            LevelScenes.Load(Host, currentLevel, "currentLevel");
-            return;
+            return LevelScenes.Resolve(Host, currentLevel, "currentLevel");
         }
 
-        switch (replayState)
-        {
-            case ReplayStates.Random:
-                LoadRandomLevel(n);
-                break;
-            case ReplayStates.Loop:
-                LoadLoopLevel(n, p);
-                break;
-        }
+        return replayState == ReplayStates.Random ? RandomLevel(n) : LoopLevel(n, p, announce);
     }
 
     /// <summary>
@@ -34,20 +25,18 @@ public sealed partial class GameController
     /// the active scene (a single candidate) that candidate is loaded, and with no candidate at all the first
     /// level, so the draw can never spin forever.
     /// </summary>
-    private void LoadRandomLevel(int n)
+    private int RandomLevel(int n)
     {
         var active = Host.Scenes.activeSceneBuildIndex;
         if (n <= 2)
         {
-            LevelScenes.Load(Host, 1, "random replay");
-            return;
+            return LevelScenes.Resolve(Host, 1, "random replay");
         }
 
         var candidates = n - 2 - (active >= 2 && active < n ? 1 : 0);
         if (candidates <= 0)
         {
-            LevelScenes.Load(Host, 2, "random replay");
-            return;
+            return LevelScenes.Resolve(Host, 2, "random replay");
         }
 
         int pick;
@@ -56,24 +45,24 @@ public sealed partial class GameController
             pick = Random.Range(2, n);
         }
         while (pick == active);
-        LevelScenes.Load(Host, pick, "random replay");
+        return LevelScenes.Resolve(Host, pick, "random replay");
     }
 
     /// <summary>
     /// Loops over the levels: build index p mod N, or build index 2 when that is 0. The first pass beyond
-    /// the last level marks "FinishedLoop" once.
+    /// the last level marks "FinishedLoop" once (when <paramref name="announce"/>: the mark goes with an analytics event).
     /// </summary>
-    private void LoadLoopLevel(int n, int p)
+    private int LoopLevel(int n, int p, bool announce)
     {
         currentLevel = 1;
         var store = Host.Store;
-        if (!store.HasKey("FinishedLoop"))
+        if (announce && !store.HasKey("FinishedLoop"))
         {
             store.SetInt("FinishedLoop", 1);
             Host.Analytics.SetCustomDimension01("FinishedLoop");
         }
 
         var r = p % n;
-        LevelScenes.Load(Host, r != 0 ? r : n > 2 ? 2 : 1, "loop replay");
+        return LevelScenes.Resolve(Host, r != 0 ? r : n > 2 ? 2 : 1, "loop replay");
     }
 }

@@ -45,6 +45,9 @@ public sealed partial class GameController : Behaviour
 
     private UIController? ui;
 
+    /// <summary>The level's completion has been written to the store (by the next button, or at exit).</summary>
+    private bool completionSaved;
+
     /// <summary>A shared float that accumulates play time, when the scene gives one.</summary>
     public FloatVariable? timeElapsed;
 
@@ -81,7 +84,11 @@ public sealed partial class GameController : Behaviour
         CallRestart();
     }
 
-    /// <summary>Reports completion, advances and saves the counters, and loads the next level.</summary>
+    /// <summary>
+    /// Reports completion, advances the counters and loads the next level. The counters, the money with the
+    /// level's reward and the scene to resume at are written in this frame, so they are saved as one change:
+    /// a run that stops before the next level has started resumes at that level, never at the one just done.
+    /// </summary>
     public void OnNextButton()
     {
         Host.Analytics.ProgressionComplete(levelString);
@@ -90,11 +97,44 @@ public sealed partial class GameController : Behaviour
             haptic!.PlayTransient(0.5f, 1.0f);
         }
 
-        currentLevel += 1;
-        progressedLevels += 1;
-        SaveGameData();
-        LoadNextLevel();
+        Host.Scenes.LoadScene(Advance(announce: true));
     }
+
+    /// <summary>
+    /// Saves what the next button would save when the program ends on a level-complete panel (the window
+    /// closed, the process told to stop): the counters, the money with the reward, the scene to resume at.
+    /// No analytics event is sent and no scene is loaded. Returns whether there was such a panel.
+    /// </summary>
+    public bool SaveCompletedLevelOnExit()
+    {
+        if (ui is not { levelCompleteShown: true } || completionSaved)
+        {
+            return false;
+        }
+
+        Advance(announce: false);
+        return true;
+    }
+
+    /// <summary>
+    /// Advances the counters (saturating), credits income still counting up, picks the next scene and writes
+    /// all of it to the store; with <paramref name="announce"/> false the first pass past the last level is
+    /// not marked, since marking it sends an analytics event. Returns the build index of the next scene.
+    /// </summary>
+    private int Advance(bool announce)
+    {
+        completionSaved = true;
+        currentLevel = Increment(currentLevel);
+        progressedLevels = Increment(progressedLevels);
+        ui?.CreditIncomeNow();
+        var next = NextLevelIndex(announce);
+        SaveGameData();
+        Host.Store.SetInt("LastScene", next);
+        return next;
+    }
+
+    /// <summary><paramref name="counter"/> + 1, held at int.MaxValue instead of wrapping.</summary>
+    private static int Increment(int counter) => counter == int.MaxValue ? counter : counter + 1;
 
     /// <summary>Adds to the money in memory, held between 0 and int.MaxValue instead of wrapping; the next button saves it.</summary>
     public void IncrementMoney(int income) => currentMoney = AddMoney(currentMoney, income);
@@ -153,7 +193,7 @@ public sealed partial class GameController : Behaviour
         var store = Host.Store;
         if (store.HasKey("currentLevel") || store.HasKey("progressedLevels") || store.HasKey("currentMoney") || store.HasKey("highScore"))
         {
-            currentLevel = ReadCounter("currentLevel", FirstLevel);
+            currentLevel = ReadCounter("currentLevel", FirstLevel, Math.Max(FirstLevel, Host.Scenes.sceneCountInBuildSettings));
             progressedLevels = ReadCounter("progressedLevels", FirstLevel);
             currentMoney = ReadCounter("currentMoney", 0);
             highScore = ReadCounter("highScore", 0);
@@ -163,20 +203,15 @@ public sealed partial class GameController : Behaviour
             SaveGameData();
         }
 
-        if (store.HasKey("canSFX"))
+        if (store.HasKey("canSFX") && manager is not null)
         {
-            var stored = store.GetInt("canSFX");
-            Host.Log.Error(stored.ToString(CultureInfo.InvariantCulture));
-            if (manager is not null)
-            {
-                manager.canSFX = stored == 1;
-                GameManager.SetOffMarker(ui?.sfxBtn, !manager.canSFX);
-            }
+            manager.canSFX = ReadSwitch("canSFX");
+            GameManager.SetOffMarker(ui?.sfxBtn, !manager.canSFX);
         }
 
         if (store.HasKey("canVibrate") && manager is not null)
         {
-            manager.canVibrate = store.GetInt("canVibrate") == 1;
+            manager.canVibrate = ReadSwitch("canVibrate");
             GameManager.SetOffMarker(ui?.vibrationBtn, !manager.canVibrate);
         }
 
@@ -212,9 +247,9 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>
     /// A saved counter, or its first-launch value <paramref name="first"/> (also its least valid value) when
-    /// the key is missing or holds less; a repair is logged and saved.
+    /// the key is missing, holds less or holds more than <paramref name="most"/>; a repair is logged and saved.
     /// </summary>
-    private int ReadCounter(string key, int first)
+    private int ReadCounter(string key, int first, int most = int.MaxValue)
     {
         var store = Host.Store;
         var stored = store.GetInt(key);
@@ -226,6 +261,10 @@ public sealed partial class GameController : Behaviour
         {
             Host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"saved progress holds {stored} for \"{key}\", below {first}; replaced by its first-launch value {first}"));
         }
+        else if (stored > most)
+        {
+            Host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"saved progress holds {stored} for \"{key}\", above {most}; replaced by its first-launch value {first}"));
+        }
         else
         {
             return stored;
@@ -233,6 +272,20 @@ public sealed partial class GameController : Behaviour
 
         store.SetInt(key, first);
         return first;
+    }
+
+    /// <summary>A saved switch: 1 is on, 0 off; any other value is logged and replaced by its first-launch value, on.</summary>
+    private bool ReadSwitch(string key)
+    {
+        var stored = Host.Store.GetInt(key);
+        if (stored is 0 or 1)
+        {
+            return stored == 1;
+        }
+
+        Host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"saved progress holds {stored} for \"{key}\", not 0 (off) or 1 (on); replaced by its first-launch value 1"));
+        Host.Store.SetInt(key, 1);
+        return true;
     }
 
     private void SaveGameData()

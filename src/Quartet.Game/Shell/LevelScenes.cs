@@ -7,11 +7,15 @@ namespace Quartet.Game.Shell;
 internal static class LevelScenes
 {
     /// <summary>
-    /// Loads the level at <paramref name="buildIndex"/>. An index that names no level scene (outside
-    /// 1..N−1: a damaged or foreign save) is logged and the first level is loaded instead, so the player is
-    /// never left on the empty boot scene.
+    /// Loads the level at <paramref name="buildIndex"/>, or the first level for an index that names none (see <see cref="Resolve"/>).
     /// </summary>
-    public static void Load(GameHost host, int buildIndex, string source)
+    public static void Load(GameHost host, int buildIndex, string source) => host.Scenes.LoadScene(Resolve(host, buildIndex, source));
+
+    /// <summary>
+    /// <paramref name="buildIndex"/> when it names a level scene; an index outside 1..N−1 (a damaged or
+    /// foreign save) is logged and gives the first level, so the player is never left on the empty boot scene.
+    /// </summary>
+    public static int Resolve(GameHost host, int buildIndex, string source)
     {
         var n = host.Scenes.sceneCountInBuildSettings;
         if (buildIndex < 1 || buildIndex >= n)
@@ -20,6 +24,6 @@ internal static class LevelScenes
             buildIndex = Math.Min(1, n - 1);
         }
 
-        host.Scenes.LoadScene(buildIndex);
+        return buildIndex;
     }
 }

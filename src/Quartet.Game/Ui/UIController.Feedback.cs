@@ -174,10 +174,29 @@ public sealed partial class UIController
             label.SetNumber(GameController.AddMoney(gc.currentMoney, income));
         }
 
-        uncreditedIncome -= income;
-        gc.IncrementMoney(income);
+        if (!incomeCreditedEarly)
+        {
+            uncreditedIncome -= income;
+            gc.IncrementMoney(income);
+        }
+
         EndCountUp();
         yield return CountUpRest;
+    }
+
+    /// <summary>
+    /// Credits the income of every count-up still running to the game controller at once (the level is left
+    /// by the next button, or the program ends); the count-ups go on showing it without crediting it again.
+    /// </summary>
+    public void CreditIncomeNow()
+    {
+        if (gc is not null && uncreditedIncome != 0)
+        {
+            gc.IncrementMoney((int)Math.Clamp(uncreditedIncome, int.MinValue, int.MaxValue));
+        }
+
+        uncreditedIncome = 0;
+        incomeCreditedEarly = true;
     }
 
     /// <summary>Credits and saves the income of count-ups that were cut short.</summary>

@@ -59,6 +59,9 @@ public sealed partial class UIController : Behaviour
     /// <summary>Income of money count-ups begun and not credited yet.</summary>
     private long uncreditedIncome;
 
+    /// <summary>The income of the running count-ups has been credited ahead of them (<see cref="CreditIncomeNow"/>).</summary>
+    private bool incomeCreditedEarly;
+
     /// <summary>Count-ups (money, result text) begun and not ended yet.</summary>
     private int runningCountUps;
     public GameObject? gdprBtn;
@@ -83,6 +86,9 @@ public sealed partial class UIController : Behaviour
 
     /// <summary>How many stars the level-complete stars panel lights (0 for the score panel or before any).</summary>
     public int endStarsAsked { get; private set; }
+
+    /// <summary>True while the level-complete panel (with score or stars) is up.</summary>
+    public bool levelCompleteShown => levelCompleteScorePanel is { activeInHierarchy: true } || levelCompleteStarsPanel is { activeInHierarchy: true };
 
     /// <summary>True while a number on the screen is still counting up (the money, a result text).</summary>
     public bool isCountingUp => runningCountUps > 0;

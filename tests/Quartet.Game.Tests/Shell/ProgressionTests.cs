@@ -32,11 +32,14 @@ public sealed class ProgressionTests
         Assert.Equal(60, f.Host.Time.targetFrameRate);
     }
 
+    /// <summary>A switch is 0 (off) or 1 (on); anything else is repaired to on with one line for each switch.</summary>
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void A_stored_switch_is_on_only_when_it_is_1(int stored, bool on)
+    [InlineData(0, false, 0)]
+    [InlineData(1, true, 1)]
+    [InlineData(2, true, 1)]
+    [InlineData(7, true, 1)]
+    [InlineData(-1, true, 1)]
+    public void A_stored_switch_is_0_or_1_and_anything_else_is_repaired_once(int stored, bool on, int saved)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("canVibrate", stored);
@@ -46,7 +49,40 @@ public sealed class ProgressionTests
         Assert.Equal(on, f.manager.canSFX);
         Assert.Equal(!on, ShellFixture.OffMarkerVisible(f.ui.vibrationBtn!));
         Assert.Equal(!on, ShellFixture.OffMarkerVisible(f.ui.sfxBtn!));
-        Assert.True(f.Host.Log.Contains(LogLevel.Error, stored.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(saved, store.GetInt("canSFX"));
+        Assert.Equal(saved, store.GetInt("canVibrate"));
+        var repairs = f.Host.Log.lines.Where(l => l.level == LogLevel.Error).Select(l => l.text).ToList();
+        if (stored is 0 or 1)
+        {
+            Assert.Empty(repairs);
+        }
+        else
+        {
+            var value = stored.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(
+                [$"saved progress holds {value} for \"canSFX\", not 0 (off) or 1 (on); replaced by its first-launch value 1",
+                 $"saved progress holds {value} for \"canVibrate\", not 0 (off) or 1 (on); replaced by its first-launch value 1"],
+                repairs);
+        }
+    }
+
+    /// <summary>A level number beyond the build list is repaired instead of kept beside the level actually loaded.</summary>
+    [Theory]
+    [InlineData(1000000000, 1)]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(6, 6)]
+    [InlineData(5, 5)]
+    public void A_saved_current_level_beyond_the_levels_is_repaired(int stored, int kept)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("currentLevel", stored);
+        store.SetInt("progressedLevels", 3);
+        store.SetInt("currentMoney", 0);
+        store.SetInt("highScore", 0);
+        var f = new ShellFixture(store: store).Boot();
+        Assert.Equal(kept, f.controller.currentLevel);
+        Assert.Equal(kept, store.GetInt("currentLevel"));
+        Assert.Equal(stored != kept, f.Host.Log.Contains(LogLevel.Error, "for \"currentLevel\", above 6"));
     }
 
     [Fact]

@@ -66,8 +66,8 @@ public sealed class MoneyCreditTests
     public static TheoryData<string, (string key, int value)[], string> DamagedProgress => new()
     {
         { "only the level", [("currentLevel", 1)], "saved progress has no \"progressedLevels\"; it starts again at 1" },
-        { "no money", [("currentLevel", 4), ("progressedLevels", 4), ("highScore", 3)], "saved progress has no \"currentMoney\"; it starts again at 0" },
-        { "negative money", [("currentLevel", 4), ("progressedLevels", 4), ("currentMoney", -2147483571), ("highScore", 3)], "saved progress holds -2147483571 for \"currentMoney\", below 0" },
+        { "no money", [("currentLevel", 2), ("progressedLevels", 4), ("highScore", 3)], "saved progress has no \"currentMoney\"; it starts again at 0" },
+        { "negative money", [("currentLevel", 2), ("progressedLevels", 4), ("currentMoney", -2147483571), ("highScore", 3)], "saved progress holds -2147483571 for \"currentMoney\", below 0" },
         { "negative level", [("currentLevel", -3), ("progressedLevels", 4), ("currentMoney", 9), ("highScore", 3)], "saved progress holds -3 for \"currentLevel\", below 1" },
         { "level 0", [("currentLevel", 2), ("progressedLevels", 0), ("currentMoney", 9), ("highScore", 3)], "saved progress holds 0 for \"progressedLevels\", below 1" },
         { "negative high score", [("currentLevel", 2), ("progressedLevels", 2), ("currentMoney", 9), ("highScore", -1)], "saved progress holds -1 for \"highScore\", below 0" },

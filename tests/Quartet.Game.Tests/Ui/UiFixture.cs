@@ -1,5 +1,6 @@
 using Quartet.Game.Scenes;
 using Quartet.Game.Ui;
+using Quartet.Platform.Analytics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Scenes;
@@ -17,7 +18,7 @@ internal sealed class UiFixture
     private readonly Action<GameHost>? before;
     private readonly Action<ShellRefs>? after;
 
-    public UiFixture(Action<GameHost>? before = null, MemoryKeyValueStore? store = null, int seed = 7, Action<ShellRefs>? after = null)
+    public UiFixture(Action<GameHost>? before = null, MemoryKeyValueStore? store = null, int seed = 7, Action<ShellRefs>? after = null, IAnalyticsClient? analytics = null)
     {
         this.before = before;
         this.after = after;
@@ -28,7 +29,7 @@ internal sealed class UiFixture
             scenes.Add(new SceneBuilder("level " + i, Build));
         }
 
-        Host = new HeadlessHost(scenes, HostOptions.ForTests with { store = Store, seed = seed });
+        Host = new HeadlessHost(scenes, HostOptions.ForTests with { store = Store, seed = seed, analytics = analytics });
     }
 
     public HeadlessHost Host { get; }
