@@ -28,6 +28,7 @@ internal sealed class GameSession : IDisposable
     private readonly ScriptedInput? botInput;
     private readonly IKeyValueStore store;
     private readonly DataFolderLock? folderLock;
+    private readonly StopSignals signals = new();
     private AutoplayDirector? director;
     private int reported;
 
@@ -119,6 +120,24 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>True once the levels asked for with --levels are completed, or the bot's play has stalled.</summary>
     public bool levelsDone => (settings.levels is { } n && report.completed >= n) || botStalled;
+
+    /// <summary>True once SIGINT or SIGTERM asked the run to close: it ends after the frame it is in.</summary>
+    public bool stopRequested => signals.stopRequested;
+
+    /// <summary>
+    /// The exit code of a run a signal stopped (130, 143), logged with what was kept; <paramref name="otherwise"/>
+    /// when no signal arrived.
+    /// </summary>
+    public int ExitCode(int otherwise, long frames)
+    {
+        if (signals.exitCode is not { } code)
+        {
+            return otherwise;
+        }
+
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"{signals.signalName}: the run closed after frame {frames}, with its progress and outputs saved"));
+        return code;
+    }
 
     /// <summary>True once the bot (with --autoplay) has given up on a level it cannot play.</summary>
     public bool botStalled => director is { stalled: true };
@@ -240,6 +259,7 @@ internal sealed class GameSession : IDisposable
         fileAnalytics?.Dispose();
         log.Dispose();
         folderLock?.Dispose();
+        signals.Dispose();
     }
 
     /// <summary>Writes and removes a small file, so that a folder that cannot be written is found once, at the start.</summary>

@@ -52,13 +52,18 @@ internal static class HeadlessRun
         session.Attach(host);
         host.Boot(settings.scene ?? 0);
         long ran = 0;
-        for (; ran < frames && !session.levelsDone; ran++)
+        for (; ran < frames && !session.levelsDone && !session.stopRequested; ran++)
         {
             session.BeforeFrame();
             host.RunFrame(host.frameSeconds);
         }
 
         var code = session.Finish(host);
+        if (session.stopRequested)
+        {
+            return session.ExitCode(code, ran);
+        }
+
         if (settings.levels is { } wanted && session.report.completed < wanted)
         {
             session.log.Error(string.Create(

@@ -119,7 +119,7 @@ internal static class WindowRun
             run.beforeLastFrame = () => renderer.screenshotPath = path;
         }
 
-        while (!run.over && !Raylib.WindowShouldClose())
+        while (!run.over && !Raylib.WindowShouldClose() && !session.stopRequested)
         {
             SetScreen(host, picture);
             renderer.paused = pause.Update(Raylib.IsWindowFocused());
@@ -142,7 +142,7 @@ internal static class WindowRun
             code = 1;
         }
 
-        return Math.Max(code, session.Finish(host));
+        return session.ExitCode(Math.Max(code, session.Finish(host)), host.Time.frameCount);
     }
 
     /// <summary>The game's screen follows the window, unless the game is drawn scaled into it.</summary>
