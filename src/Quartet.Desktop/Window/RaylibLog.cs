@@ -56,6 +56,10 @@ internal static unsafe partial class RaylibLog
         {
             log.Error(text);
         }
+        else if (level == (int)TraceLogLevel.Warning)
+        {
+            log.Warning(text);
+        }
         else
         {
             log.Info(text);

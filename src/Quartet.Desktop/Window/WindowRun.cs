@@ -33,6 +33,12 @@ internal static class WindowRun
             return 2;
         }
 
+        if (Display.OpenGlProblem(display) is { } noGl)
+        {
+            error.WriteLine(Display.NoOpenGl(noGl));
+            return 2;
+        }
+
         var mouse = new RaylibInput();
         using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error, mouse);
         var unattended = settings.frames is not null || settings.autoplay || settings.input is not null;

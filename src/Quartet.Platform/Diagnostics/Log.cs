@@ -4,7 +4,7 @@ using System.Text;
 namespace Quartet.Platform.Diagnostics;
 
 /// <summary>
-/// The diagnostic log: info and error lines, written to standard error and to a log file when one is
+/// The diagnostic log: info, warning and error lines, written to standard error and to a log file when one is
 /// given, and kept in memory (the most recent ones) so tests can read what was said. Each line reaches the
 /// file in one append.
 /// </summary>
@@ -32,6 +32,9 @@ public sealed class Log : IDisposable
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>A line labelled "[warning]": something went wrong that the run plays on through.</summary>
+    public void Warning(string text) => Write(LogLevel.Warning, text);
 
     /// <summary>True when some kept line of this level contains <paramref name="fragment"/>.</summary>
     public bool Contains(LogLevel level, string fragment)
@@ -75,7 +78,7 @@ public sealed class Log : IDisposable
             recent.Dequeue();
         }
 
-        var tag = level == LogLevel.Error ? "error" : "info";
+        var tag = level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
         console?.WriteLine($"[{tag}] {text}");
         if (file is null || fileFailed)
         {

@@ -4,4 +4,5 @@ public enum LogLevel
 {
     Info,
     Error,
+    Warning,
 }

@@ -20,11 +20,12 @@ internal sealed class OwnXServer : IDisposable
     /// <summary>The display name, such as ":103".</summary>
     public string display { get; }
 
-    public static OwnXServer Start()
+    /// <summary>Starts a server; <paramref name="options"/> are added to its command line (such as "-extension", "GLX" to leave OpenGL out).</summary>
+    public static OwnXServer Start(params string[] options)
     {
         // -displayfd 1: the server picks a free display number and writes it on standard output once it listens.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "64x64x24" })
+        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "64x64x24" }.Concat(options))
         {
             start.ArgumentList.Add(a);
         }

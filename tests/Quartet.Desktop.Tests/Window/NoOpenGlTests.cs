@@ -1,0 +1,61 @@
+using Quartet.Desktop.Window;
+using Quartet.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Quartet.Desktop.Tests.Window;
+
+/// <summary>A display without OpenGL is found before the window opens; raylib's own lines keep their level.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class NoOpenGlTests
+{
+    [XvfbFact]
+    public void A_display_without_glx_is_refused_with_exit_2_and_the_headless_way_to_run()
+    {
+        using var server = OwnXServer.Start("-extension", "GLX");
+        using (var connection = Display.Connect(server.display, wayland: null, out var answers))
+        {
+            Assert.True(answers);
+            Assert.Equal("the X server has no GLX extension", Display.OpenGlProblem(connection));
+        }
+
+        using var data = new TempFolder();
+        var (code, _, error) = ProgramOutputTests.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = server.display, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "3", "--data-dir", data.path);
+
+        Assert.True(code == 2, error);
+        Assert.Contains("The display has no usable OpenGL (the X server has no GLX extension)", error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void A_display_with_glx_passes_the_check()
+    {
+        using var server = OwnXServer.Start();
+        using var connection = Display.Connect(server.display, wayland: null, out var answers);
+        Assert.True(answers);
+        Assert.Null(Display.OpenGlProblem(connection));
+    }
+
+    [Theory]
+    [InlineData(TraceLogLevel.Warning, LogLevel.Warning, "[warning] raylib: ")]
+    [InlineData(TraceLogLevel.Error, LogLevel.Error, "[error] raylib: ")]
+    public void Raylib_warnings_and_errors_are_labelled_as_such(TraceLogLevel raylibLevel, LogLevel expected, string label)
+    {
+        using var console = new StringWriter();
+        using var log = new Log(console);
+        RaylibLog.Route(log);
+        try
+        {
+            Raylib.TraceLog(raylibLevel, "a line of the window library");
+        }
+        finally
+        {
+            RaylibLog.Release();
+        }
+
+        var line = Assert.Single(log.lines);
+        Assert.Equal(new LogLine(expected, "raylib: a line of the window library"), line);
+        Assert.StartsWith(label, console.ToString(), StringComparison.Ordinal);
+    }
+}
