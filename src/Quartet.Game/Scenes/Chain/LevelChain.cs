@@ -2,6 +2,7 @@ using System.Globalization;
 using Quartet.Platform.Core;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Json;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
@@ -54,16 +55,16 @@ public sealed class LevelChain
         {
             var bytes = LevelFile.ReadBounded(FileName, Path.Combine(folder, FileName));
             using var doc = LevelFile.ParseDocument(FileName, bytes);
-            var r = new JsonFieldReader(FileName, string.Empty, doc.RootElement);
+            var r = new JsonFieldReader(LevelFile.Reading(FileName), doc.RootElement);
             var list = r.List("levels", optional: false, maxCount: MaxLevels);
             r.RejectUnknownFields();
             var files = new string[list.Count];
             for (var i = 0; i < files.Length; i++)
             {
-                files[i] = r.EntryText("levels", i, list[i]);
+                files[i] = list.Text(i);
                 if (!IsLevelFileName(files[i]))
                 {
-                    throw r.Error(r.FieldPath("levels") + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", "expected the name of a .json file in the levels folder, found \"" + files[i] + "\"");
+                    r.Report(list.EntryPath(i), "expected the name of a .json file in the levels folder, found \"" + files[i] + "\"");
                 }
             }
 

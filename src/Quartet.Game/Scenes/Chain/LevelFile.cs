@@ -1,8 +1,9 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
+using Quartet.Platform.Json;
+using Quartet.Platform.Storage;
 
 namespace Quartet.Game.Scenes.Chain;
 
@@ -52,10 +53,13 @@ public static class LevelFile
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(mechanics);
         using var doc = ParseDocument(file, utf8);
-        var root = new JsonFieldReader(file, string.Empty, doc.RootElement);
+        var root = new JsonFieldReader(Reading(file), doc.RootElement);
         var mechanic = root.Choice("mechanic", Names(mechanics));
         return new LevelFileData(file, mechanics[mechanic], mechanics[mechanic].Read(root));
     }
+
+    /// <summary>A reading of the level or chain file named <paramref name="file"/>: its first problem throws a <see cref="LevelDataException"/>.</summary>
+    public static JsonReading Reading(string file) => new(file, JsonWording.Expecting, p => new LevelDataException(file, p.path, p.problem));
 
     /// <summary>
     /// The JSON of a file's bytes, checked to hold only valid Unicode and no key twice in one object; the
@@ -107,23 +111,11 @@ public static class LevelFile
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            var buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
-            try
-            {
-                var length = 0;
-                int got;
-                while (length <= MaxBytes && (got = stream.Read(buffer, length, MaxBytes + 1 - length)) > 0)
-                {
-                    length += got;
-                }
-
-                return length > MaxBytes ? throw TooBig(file) : buffer[..length];
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(buffer);
-            }
+            return LimitedFile.ReadAllBytes(path, MaxBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            throw TooBig(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,4 +1,5 @@
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Json;
 
 namespace Quartet.Game.Scenes.Chain;
 

@@ -1,5 +1,6 @@
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Grid;
+using Quartet.Platform.Json;
 
 namespace Quartet.Game.Mechanics.PhotoPlacement.Build;
 
@@ -30,25 +31,15 @@ public static class PhotoLevelFile
         var columns = r.Whole("columns", PhotoLevelData.MinSide, PhotoLevelData.MaxSide);
         var rows = r.Whole("rows", PhotoLevelData.MinSide, PhotoLevelData.MaxSide);
         var board = new BoundsInt(Vector3Int.zero, new Vector3Int(columns, rows, 1));
-        var blockedList = r.List("blocked", optional: true, maxCount: columns * rows);
-        var blocked = new List<Vector3Int>(blockedList.Count);
-        for (var i = 0; i < blockedList.Count; i++)
-        {
-            var e = r.Entry("blocked", i, blockedList[i]);
-            blocked.Add(Cell(e, columns, rows));
-            e.RejectUnknownFields();
-        }
-
+        var blocked = r.List("blocked", optional: true, maxCount: columns * rows).Objects<Vector3Int>((e, _) => Cell(e, columns, rows));
         var propList = r.List("props", optional: false, maxCount: PhotoLevelData.MaxProps);
         if (propList.Count == 0)
         {
-            throw r.Error("props", "expected at least one prop");
+            r.Report(propList.path, "expected at least one prop");
         }
 
-        var props = new List<PhotoPropData>(propList.Count);
-        for (var i = 0; i < propList.Count; i++)
+        var props = propList.Objects<PhotoPropData>((p, earlier) =>
         {
-            var p = r.Entry("props", i, propList[i]);
             var kind = (PhotoPropKind)p.Choice("kind", Kinds);
             var startReader = p.Object("start");
             var start = Cell(startReader, columns, rows);
@@ -58,11 +49,10 @@ public static class PhotoLevelFile
             correctReader.RejectUnknownFields();
             p.RejectUnknownFields();
             var prop = new PhotoPropData(kind, start, correct);
-            Check(p, "start", board, PhotoFootprint.Block(kind, start), blocked, props, static q => PhotoFootprint.Block(q.kind, q.start));
-            Check(p, "correct", board, PhotoFootprint.Block(kind, correct), blocked, props, static q => PhotoFootprint.Block(q.kind, q.correct));
-            props.Add(prop);
-        }
-
+            Check(p, "start", board, PhotoFootprint.Block(kind, start), blocked, earlier, static q => PhotoFootprint.Block(q.kind, q.start));
+            Check(p, "correct", board, PhotoFootprint.Block(kind, correct), blocked, earlier, static q => PhotoFootprint.Block(q.kind, q.correct));
+            return prop;
+        });
         r.RejectUnknownFields();
         return new PhotoLevelData(name, set, columns, rows, blocked, props);
     }
@@ -72,19 +62,19 @@ public static class PhotoLevelFile
     private static Vector3Int Cell(JsonFieldReader c, int columns, int rows) => new(c.Whole("x", 0, columns - 1), c.Whole("y", 0, rows - 1), 0);
 
     /// <summary>Refuses a block that leaves the board, covers an obstacle, or shares cells with an earlier prop's block of the same kind.</summary>
-    private static void Check(JsonFieldReader p, string field, BoundsInt board, BoundsInt block, List<Vector3Int> blocked, List<PhotoPropData> earlier, Func<PhotoPropData, BoundsInt> blockOf)
+    private static void Check(JsonFieldReader p, string field, BoundsInt board, BoundsInt block, List<Vector3Int> blocked, IReadOnlyList<PhotoPropData> earlier, Func<PhotoPropData, BoundsInt> blockOf)
     {
         var path = p.FieldPath(field);
         if (block.xMin < board.xMin || block.yMin < board.yMin || block.xMax > board.xMax || block.yMax > board.yMax)
         {
-            throw p.Error(path, "puts the prop partly off the board");
+            p.Report(path, "puts the prop partly off the board");
         }
 
         for (var i = 0; i < blocked.Count; i++)
         {
             if (block.Contains(blocked[i]))
             {
-                throw p.Error(path, "puts the prop on the obstacle at " + blocked[i]);
+                p.Report(path, "puts the prop on the obstacle at " + blocked[i]);
             }
         }
 
@@ -92,7 +82,7 @@ public static class PhotoLevelFile
         {
             if (PhotoFootprint.Overlap(block, blockOf(earlier[i])))
             {
-                throw p.Error(path, "shares cells with the " + field + " of prop " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                p.Report(path, "shares cells with the " + field + " of prop " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quartet.Game.Mechanics.PlushRunner.Play;
 using Quartet.Game.Scenes.Chain;
+using Quartet.Platform.Json;
 
 namespace Quartet.Game.Mechanics.PlushRunner.Build;
 
@@ -10,7 +11,7 @@ namespace Quartet.Game.Mechanics.PlushRunner.Build;
 /// </summary>
 public static class PlushLevelFile
 {
-        private static readonly string[] Limbs = ["Head", "LArm", "RArm", "LLeg", "RLeg"];
+    private static readonly string[] Limbs = ["Head", "LArm", "RArm", "LLeg", "RLeg"];
     private static readonly string[] Kinds = ["needle", "cushion"];
     private static readonly string[] GateTypes = ["SkinTone", "Gender", "Hat"];
 
@@ -32,17 +33,19 @@ public static class PlushLevelFile
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            var at = FormattableString.Invariant($"{r.FieldPath("missingLimbs")}[{i}]");
+            var at = list.EntryPath(i);
             var index = e.ValueKind == JsonValueKind.String ? Array.IndexOf(Limbs, e.GetString()) : -1;
             if (index < 0)
             {
-                throw r.Error(at, "expected one of " + string.Join(", ", Limbs));
+                r.Report(at, "expected one of " + string.Join(", ", Limbs));
+                continue;
             }
 
             var part = (Plush_Player_LimbController.limbParts)index;
             if (missing.Contains(part))
             {
-                throw r.Error(at, "names a limb twice");
+                r.Report(at, "names a limb twice");
+                continue;
             }
 
             missing.Add(part);
@@ -57,48 +60,22 @@ public static class PlushLevelFile
 
     private static PlushLevelData Plush(LevelFileData level) => (PlushLevelData)level.data;
 
-    private static List<PlushPieceData> Pieces(JsonFieldReader r, string field, float trackLength)
-    {
-        var list = r.List(field, optional: true, maxCount: 300);
-        var pieces = new List<PlushPieceData>(list.Count);
-        for (var i = 0; i < list.Count; i++)
-        {
-            var p = r.Entry(field, i, list[i]);
-            pieces.Add(new PlushPieceData(p.Number("x", -PlushTrack.SteerLimit, PlushTrack.SteerLimit), p.Number("z", 5f, trackLength - 1f)));
-            p.RejectUnknownFields();
-        }
+    private static List<PlushPieceData> Pieces(JsonFieldReader r, string field, float trackLength) =>
+        r.List(field, optional: true, maxCount: 300).Objects<PlushPieceData>((p, _) =>
+            new PlushPieceData(p.Number("x", -PlushTrack.SteerLimit, PlushTrack.SteerLimit), p.Number("z", 5f, trackLength - 1f)));
 
-        return pieces;
-    }
-
-    private static List<PlushObstacleData> Obstacles(JsonFieldReader r, float trackLength)
-    {
-        var list = r.List("obstacles", optional: true, maxCount: 300);
-        var obstacles = new List<PlushObstacleData>(list.Count);
-        for (var i = 0; i < list.Count; i++)
+    private static List<PlushObstacleData> Obstacles(JsonFieldReader r, float trackLength) =>
+        r.List("obstacles", optional: true, maxCount: 300).Objects<PlushObstacleData>((o, _) =>
         {
-            var o = r.Entry("obstacles", i, list[i]);
             var x = o.Number("x", -PlushTrack.HalfWidth, PlushTrack.HalfWidth);
             var z = o.Number("z", 5f, trackLength - 1f);
-            obstacles.Add(new PlushObstacleData(x, z, (PlushObstacleKind)o.Choice("kind", Kinds)));
-            o.RejectUnknownFields();
-        }
+            return new PlushObstacleData(x, z, (PlushObstacleKind)o.Choice("kind", Kinds));
+        });
 
-        return obstacles;
-    }
-
-    private static List<PlushGateData> Gates(JsonFieldReader r, float trackLength)
-    {
-        var list = r.List("gates", optional: true, maxCount: 50);
-        var gates = new List<PlushGateData>(list.Count);
-        for (var i = 0; i < list.Count; i++)
+    private static List<PlushGateData> Gates(JsonFieldReader r, float trackLength) =>
+        r.List("gates", optional: true, maxCount: 50).Objects<PlushGateData>((g, _) =>
         {
-            var g = r.Entry("gates", i, list[i]);
             var z = g.Number("z", 5f, trackLength - 1f);
-            gates.Add(new PlushGateData(z, (Plush_ChoiceGate.Plush_GateType)g.Choice("type", GateTypes)));
-            g.RejectUnknownFields();
-        }
-
-        return gates;
-    }
+            return new PlushGateData(z, (Plush_ChoiceGate.Plush_GateType)g.Choice("type", GateTypes));
+        });
 }

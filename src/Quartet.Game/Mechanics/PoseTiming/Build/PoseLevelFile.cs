@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quartet.Game.Scenes.Chain;
+using Quartet.Platform.Json;
 
 namespace Quartet.Game.Mechanics.PoseTiming.Build;
 
@@ -39,24 +40,20 @@ public static class PoseLevelFile
         var list = r.List("path", optional: false, maxCount: 200);
         if (list.Count < 2)
         {
-            throw r.Error(r.FieldPath("path"), "expected at least 2 points, found " + list.Count.ToString(CultureInfo.InvariantCulture));
+            r.Report(list.path, "expected at least 2 points, found " + list.Count.ToString(CultureInfo.InvariantCulture));
         }
 
-        var points = new List<Vector2>(list.Count);
-        for (var i = 0; i < list.Count; i++)
+        return list.Objects<Vector2>((p, points) =>
         {
-            var p = r.Entry("path", i, list[i]);
             var point = new Vector2(p.Number("x", -50f, 50f), p.Number("z", -50f, 1000f));
             p.RejectUnknownFields();
-            if (i > 0 && Vector2.Distance(points[^1], point) < MinPointSpacing)
+            if (points.Count > 0 && Vector2.Distance(points[^1], point) < MinPointSpacing)
             {
-                throw p.Error(p.path, $"expected a point at least {MinPointSpacing.ToString(CultureInfo.InvariantCulture)} from the one before");
+                p.Report(p.path, $"expected a point at least {MinPointSpacing.ToString(CultureInfo.InvariantCulture)} from the one before");
             }
 
-            points.Add(point);
-        }
-
-        return points;
+            return point;
+        });
     }
 
     private static List<PoseFigureData> ReadFigures(JsonFieldReader r)
@@ -64,20 +61,15 @@ public static class PoseLevelFile
         var list = r.List("figures", optional: false, maxCount: 100);
         if (list.Count == 0)
         {
-            throw r.Error(r.FieldPath("figures"), "expected at least one figure");
+            r.Report(list.path, "expected at least one figure");
         }
 
-        var figures = new List<PoseFigureData>(list.Count);
         var from = PoseFigure.MinSpacing;
-        for (var i = 0; i < list.Count; i++)
+        return list.Objects<PoseFigureData>((f, _) =>
         {
-            var f = r.Entry("figures", i, list[i]);
             var at = f.Number("at", from, 10000f);
-            figures.Add(new PoseFigureData(at, f.Flag("playable", false)));
-            f.RejectUnknownFields();
             from = at + PoseFigure.MinSpacing;
-        }
-
-        return figures;
+            return new PoseFigureData(at, f.Flag("playable", false));
+        });
     }
 }

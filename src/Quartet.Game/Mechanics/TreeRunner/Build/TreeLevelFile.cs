@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quartet.Game.Mechanics.TreeRunner.Play;
 using Quartet.Game.Scenes.Chain;
+using Quartet.Platform.Json;
 
 namespace Quartet.Game.Mechanics.TreeRunner.Build;
 
@@ -61,7 +62,7 @@ public static class TreeLevelFile
         var rampEnd = trackLength + (ramp.gateSpacing * (ramp.multipliers.Count + 1));
         if (rampEnd / runSpeed > MaxRunSeconds)
         {
-            throw r.Error("runSpeed", "expected at least " + Show(rampEnd / MaxRunSeconds) + " so that the run of " + Show(rampEnd) + " units to the last tile lasts at most " + Show(MaxRunSeconds) + " s, found " + Show(runSpeed));
+            r.Report("runSpeed", "expected at least " + Show(rampEnd / MaxRunSeconds) + " so that the run of " + Show(rampEnd) + " units to the last tile lasts at most " + Show(MaxRunSeconds) + " s, found " + Show(runSpeed));
         }
 
         var obstacles = ReadObstacles(r, rampEnd);
@@ -76,21 +77,12 @@ public static class TreeLevelFile
 
     private static string Show(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
-    private static List<TreeGateData> ReadGates(JsonFieldReader r, float trackLength)
-    {
-        var list = r.List("gates", optional: false, maxCount: 100);
-        var gates = new List<TreeGateData>(list.Count);
-        for (var i = 0; i < list.Count; i++)
+    private static List<TreeGateData> ReadGates(JsonFieldReader r, float trackLength) =>
+        r.List("gates", optional: false, maxCount: 100).Objects<TreeGateData>((g, _) =>
         {
-            var g = r.Entry("gates", i, list[i]);
             var z = g.Number("z", 1f, trackLength - 1f);
-            var gate = new TreeGateData(z, ReadChoice(g.Object("left")), ReadChoice(g.Object("right")));
-            g.RejectUnknownFields();
-            gates.Add(gate);
-        }
-
-        return gates;
-    }
+            return new TreeGateData(z, ReadChoice(g.Object("left")), ReadChoice(g.Object("right")));
+        });
 
     private static TreeGateChoice ReadChoice(JsonFieldReader c)
     {
@@ -100,57 +92,38 @@ public static class TreeLevelFile
         return new TreeGateChoice(op, value);
     }
 
-    private static List<TreePalletData> ReadPallets(JsonFieldReader r, float trackLength)
-    {
-        var list = r.List("pallets", optional: true, maxCount: 200);
-        var pallets = new List<TreePalletData>(list.Count);
-        for (var i = 0; i < list.Count; i++)
-        {
-            var p = r.Entry("pallets", i, list[i]);
-            pallets.Add(new TreePalletData(p.Number("x", -TreeTrack.SteerLimit, TreeTrack.SteerLimit), p.Number("z", 1f, trackLength - 1f)));
-            p.RejectUnknownFields();
-        }
+    private static List<TreePalletData> ReadPallets(JsonFieldReader r, float trackLength) =>
+        r.List("pallets", optional: true, maxCount: 200).Objects<TreePalletData>((p, _) =>
+            new TreePalletData(p.Number("x", -TreeTrack.SteerLimit, TreeTrack.SteerLimit), p.Number("z", 1f, trackLength - 1f)));
 
-        return pallets;
-    }
-
-    private static List<TreeObstacleData> ReadObstacles(JsonFieldReader r, float rampEnd)
-    {
-        var list = r.List("obstacles", optional: true, maxCount: 200);
-        var obstacles = new List<TreeObstacleData>(list.Count);
-        for (var i = 0; i < list.Count; i++)
+    private static List<TreeObstacleData> ReadObstacles(JsonFieldReader r, float rampEnd) =>
+        r.List("obstacles", optional: true, maxCount: 200).Objects<TreeObstacleData>((o, _) =>
         {
-            var o = r.Entry("obstacles", i, list[i]);
             var x = o.Number("x", -TreeTrack.SteerLimit, TreeTrack.SteerLimit);
             var z = o.Number("z", 1f, rampEnd - 1f);
             var type = (ChoiceGate.MathOperations)o.Choice("damageType", Operations);
             var amount = o.Whole("damageAmount", type == ChoiceGate.MathOperations.div ? 1 : -100000, 100000);
-            obstacles.Add(new TreeObstacleData(x, z, type, amount, o.Flag("endRamp", false)));
-            o.RejectUnknownFields();
-        }
-
-        return obstacles;
-    }
+            return new TreeObstacleData(x, z, type, amount, o.Flag("endRamp", false));
+        });
 
     private static TreeRampData ReadRamp(JsonFieldReader r)
     {
         var list = r.List("multipliers", optional: false, maxCount: 10);
         if (list.Count == 0)
         {
-            throw r.Error(r.FieldPath("multipliers"), "expected at least one multiplier");
+            r.Report(list.path, "expected at least one multiplier");
         }
 
-        var multipliers = new float[list.Count];
+        var multipliers = list.Numbers(1f, 100f);
         var lengthening = 1.0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < multipliers.Length; i++)
         {
-            multipliers[i] = r.EntryNumber("multipliers", i, list[i], 1f, 100f);
             lengthening *= multipliers[i] * FullProgressMultiplierGrowth;
         }
 
         if (lengthening > MaxRampLengthening)
         {
-            throw r.Error(r.FieldPath("multipliers"), "expected multipliers that lengthen the trunk at most " + Show(MaxRampLengthening) + " times together, each grown " + Show(FullProgressMultiplierGrowth) + " times as at full progress, found " + ((float)lengthening).ToString("0.###E+0", CultureInfo.InvariantCulture));
+            r.Report(list.path, "expected multipliers that lengthen the trunk at most " + Show(MaxRampLengthening) + " times together, each grown " + Show(FullProgressMultiplierGrowth) + " times as at full progress, found " + ((float)lengthening).ToString("0.###E+0", CultureInfo.InvariantCulture));
         }
 
         var ramp = new TreeRampData(multipliers, r.Number("gateSpacing", 10f, MaxGateSpacing));
