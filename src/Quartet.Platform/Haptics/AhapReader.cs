@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Quartet.Platform.Json;
 
 namespace Quartet.Platform.Haptics;
 
@@ -72,13 +73,15 @@ internal static class AhapReader
 
     private static AhapPattern ReadPattern(JsonElement root)
     {
+        var reading = new JsonReading("pattern", AhapWording.Instance, p => new AhapFormatException($"{p.path}: {p.problem}"));
         if (root.ValueKind != JsonValueKind.Object)
         {
             throw Fail("(top)", $"expected an object with \"Version\" and \"Pattern\", found {Describe(root)}");
         }
 
+        var r = new JsonFieldReader(reading, root);
         var version = 1.0;
-        if (root.TryGetProperty("Version", out var v))
+        if (r.TryGet("Version", out var v))
         {
             if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out version) || version <= 0)
             {
@@ -86,28 +89,17 @@ internal static class AhapReader
             }
         }
 
-        if (!root.TryGetProperty("Pattern", out var pattern))
+        if (!r.TryGet("Pattern", out _))
         {
             throw Fail("Pattern", "missing: a pattern needs a \"Pattern\" array of events and curves");
         }
 
-        if (pattern.ValueKind != JsonValueKind.Array)
-        {
-            throw Fail("Pattern", $"expected an array, found {Describe(pattern)}");
-        }
-
-        if (pattern.GetArrayLength() > MaxEntries)
-        {
-            throw Fail("Pattern", $"holds {pattern.GetArrayLength()} entries, more than the {MaxEntries} allowed");
-        }
-
+        var pattern = r.List("Pattern", optional: false, maxCount: MaxEntries);
         var events = new List<AhapEvent>();
         var curves = new List<AhapParameterCurve>();
-        var index = 0;
-        foreach (var entry in pattern.EnumerateArray())
+        for (var i = 0; i < pattern.Count; i++)
         {
-            ReadEntry(entry, $"Pattern[{index}]", events, curves);
-            index++;
+            ReadEntry(reading, pattern[i], pattern.EntryPath(i), events, curves);
         }
 
         // OrderBy is a stable sort: entries at the same time keep the order of the text.
@@ -117,7 +109,7 @@ internal static class AhapReader
             curves.OrderBy(c => c.time).ToArray());
     }
 
-    private static void ReadEntry(JsonElement entry, string path, List<AhapEvent> events, List<AhapParameterCurve> curves)
+    private static void ReadEntry(JsonReading reading, JsonElement entry, string path, List<AhapEvent> events, List<AhapParameterCurve> curves)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
@@ -125,7 +117,7 @@ internal static class AhapReader
         }
 
         var found = false;
-        foreach (var p in entry.EnumerateObject())
+        foreach (var p in new JsonFieldReader(reading, path, entry).Fields())
         {
             if (found)
             {
@@ -136,13 +128,13 @@ internal static class AhapReader
             switch (p.Name)
             {
                 case "Event":
-                    ReadEvent(p.Value, path + ".Event", events);
+                    ReadEvent(new JsonFieldReader(reading, path + ".Event", p.Value), events);
                     break;
                 case "Parameter":
-                    ReadParameter(p.Value, path + ".Parameter", curves);
+                    ReadParameter(new JsonFieldReader(reading, path + ".Parameter", p.Value), curves);
                     break;
                 case "ParameterCurve":
-                    ReadCurve(p.Value, path + ".ParameterCurve", curves);
+                    ReadCurve(new JsonFieldReader(reading, path + ".ParameterCurve", p.Value), curves);
                     break;
                 default:
                     throw Fail(path, $"unknown entry \"{p.Name}\"; expected \"Event\", \"Parameter\" or \"ParameterCurve\"");
@@ -155,73 +147,60 @@ internal static class AhapReader
         }
     }
 
-    private static void ReadEvent(JsonElement e, string path, List<AhapEvent> events)
+    private static void ReadEvent(JsonFieldReader e, List<AhapEvent> events)
     {
-        RequireObject(e, path);
-        var type = RequireString(e, "EventType", path);
-        var time = RequireNumber(e, "Time", path, 0f, MaxSeconds);
+        var type = e.AnyText("EventType");
+        var time = e.Number("Time", 0f, MaxSeconds);
         switch (type)
         {
             case "HapticTransient":
-                ReadEventParameters(e, path, out var ti, out var ts);
+                ReadEventParameters(e, out var ti, out var ts);
                 events.Add(new AhapEvent(AhapEventType.HapticTransient, time, 0f, ti, ts));
                 return;
             case "HapticContinuous":
-                if (!e.TryGetProperty("EventDuration", out _))
+                if (!e.TryGet("EventDuration", out _))
                 {
-                    throw Fail(path + ".EventDuration", "missing: a continuous event needs a duration");
+                    throw Fail(e.FieldPath("EventDuration"), "missing: a continuous event needs a duration");
                 }
 
-                var duration = RequireNumber(e, "EventDuration", path, 0f, MaxSeconds);
+                var duration = e.Number("EventDuration", 0f, MaxSeconds);
                 if (duration <= 0f)
                 {
-                    throw Fail(path + ".EventDuration", "a continuous event needs a duration above 0");
+                    throw Fail(e.FieldPath("EventDuration"), "a continuous event needs a duration above 0");
                 }
 
-                ReadEventParameters(e, path, out var ci, out var cs);
+                ReadEventParameters(e, out var ci, out var cs);
                 events.Add(new AhapEvent(AhapEventType.HapticContinuous, time, duration, ci, cs));
                 return;
             case "AudioContinuous":
             case "AudioCustom":
                 return;
             default:
-                throw Fail(path + ".EventType", $"unknown event type \"{type}\"; expected \"HapticTransient\" or \"HapticContinuous\"");
+                throw Fail(e.FieldPath("EventType"), $"unknown event type \"{type}\"; expected \"HapticTransient\" or \"HapticContinuous\"");
         }
     }
 
-    private static void ReadEventParameters(JsonElement e, string path, out float intensity, out float sharpness)
+    private static void ReadEventParameters(JsonFieldReader e, out float intensity, out float sharpness)
     {
         intensity = DefaultIntensity;
         sharpness = DefaultSharpness;
-        if (!e.TryGetProperty("EventParameters", out var list))
+        var list = e.List("EventParameters", optional: true, maxCount: int.MaxValue);
+        for (var i = 0; i < list.Count; i++)
         {
-            return;
-        }
-
-        var listPath = path + ".EventParameters";
-        if (list.ValueKind != JsonValueKind.Array)
-        {
-            throw Fail(listPath, $"expected an array, found {Describe(list)}");
-        }
-
-        var i = 0;
-        foreach (var p in list.EnumerateArray())
-        {
-            var itemPath = $"{listPath}[{i++}]";
-            RequireObject(p, itemPath);
-            var id = RequireString(p, "ParameterID", itemPath);
+            var p = list.Entry(i);
+            var id = p.AnyText("ParameterID");
             switch (id)
             {
                 case "HapticIntensity":
-                    intensity = RequireNumber(p, "ParameterValue", itemPath, 0f, 1f);
+                    intensity = p.Number("ParameterValue", 0f, 1f);
                     break;
                 case "HapticSharpness":
-                    sharpness = RequireNumber(p, "ParameterValue", itemPath, 0f, 1f);
+                    sharpness = p.Number("ParameterValue", 0f, 1f);
                     break;
                 default:
                     if (!IgnoredEventParameters.Contains(id))
                     {
-                        throw Fail(itemPath + ".ParameterID", $"unknown event parameter \"{id}\"");
+                        throw Fail(p.FieldPath("ParameterID"), $"unknown event parameter \"{id}\"");
                     }
 
                     break;
@@ -229,30 +208,28 @@ internal static class AhapReader
         }
     }
 
-    private static void ReadParameter(JsonElement p, string path, List<AhapParameterCurve> curves)
+    private static void ReadParameter(JsonFieldReader p, List<AhapParameterCurve> curves)
     {
-        RequireObject(p, path);
-        var control = ReadControl(p, path);
-        var time = RequireNumber(p, "Time", path, 0f, MaxSeconds);
+        var control = ReadControl(p);
+        var time = p.Number("Time", 0f, MaxSeconds);
         var (lo, hi) = Range(control);
-        var value = RequireNumber(p, "ParameterValue", path, lo, hi);
+        var value = p.Number("ParameterValue", lo, hi);
         if (control is { } c)
         {
             curves.Add(new AhapParameterCurve(c, time, [new AhapControlPoint(0f, value)]));
         }
     }
 
-    private static void ReadCurve(JsonElement c, string path, List<AhapParameterCurve> curves)
+    private static void ReadCurve(JsonFieldReader c, List<AhapParameterCurve> curves)
     {
-        RequireObject(c, path);
-        var control = ReadControl(c, path);
-        var time = RequireNumber(c, "Time", path, 0f, MaxSeconds);
-        if (!c.TryGetProperty("ParameterCurveControlPoints", out var list))
+        var control = ReadControl(c);
+        var time = c.Number("Time", 0f, MaxSeconds);
+        var listPath = c.FieldPath("ParameterCurveControlPoints");
+        if (!c.TryGet("ParameterCurveControlPoints", out var list))
         {
-            throw Fail(path + ".ParameterCurveControlPoints", "missing: a curve needs its control points");
+            throw Fail(listPath, "missing: a curve needs its control points");
         }
 
-        var listPath = path + ".ParameterCurveControlPoints";
         if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
         {
             throw Fail(listPath, $"expected a non-empty array of points, found {Describe(list)}");
@@ -261,17 +238,16 @@ internal static class AhapReader
         var (lo, hi) = Range(control);
         var points = new AhapControlPoint[list.GetArrayLength()];
         var i = 0;
-        foreach (var p in list.EnumerateArray())
+        foreach (var e in list.EnumerateArray())
         {
-            var itemPath = $"{listPath}[{i}]";
-            RequireObject(p, itemPath);
-            var t = RequireNumber(p, "Time", itemPath, 0f, MaxSeconds);
+            var p = new JsonFieldReader(c.reading, $"{listPath}[{i}]", e);
+            var t = p.Number("Time", 0f, MaxSeconds);
             if (i > 0 && t < points[i - 1].time)
             {
-                throw Fail(itemPath + ".Time", "control points must be in order of time");
+                throw Fail(p.FieldPath("Time"), "control points must be in order of time");
             }
 
-            points[i++] = new AhapControlPoint(t, RequireNumber(p, "ParameterValue", itemPath, lo, hi));
+            points[i++] = new AhapControlPoint(t, p.Number("ParameterValue", lo, hi));
         }
 
         if (control is { } k)
@@ -281,74 +257,22 @@ internal static class AhapReader
     }
 
     /// <summary>The control the entry names; null for a control of the format that does not shape the haptics here.</summary>
-    private static AhapControl? ReadControl(JsonElement e, string path)
+    private static AhapControl? ReadControl(JsonFieldReader e)
     {
-        var id = RequireString(e, "ParameterID", path);
+        var id = e.AnyText("ParameterID");
         return id switch
         {
             "HapticIntensityControl" => AhapControl.HapticIntensityControl,
             "HapticSharpnessControl" => AhapControl.HapticSharpnessControl,
             _ when IgnoredControls.Contains(id) => null,
-            _ => throw Fail(path + ".ParameterID", $"unknown dynamic parameter \"{id}\""),
+            _ => throw Fail(e.FieldPath("ParameterID"), $"unknown dynamic parameter \"{id}\""),
         };
     }
 
     private static (float lo, float hi) Range(AhapControl? control) =>
         control == AhapControl.HapticSharpnessControl ? (-1f, 1f) : control == AhapControl.HapticIntensityControl ? (0f, 1f) : (float.MinValue, float.MaxValue);
 
-    private static void RequireObject(JsonElement e, string path)
-    {
-        if (e.ValueKind != JsonValueKind.Object)
-        {
-            throw Fail(path, $"expected an object, found {Describe(e)}");
-        }
-    }
-
-    private static string RequireString(JsonElement e, string name, string path)
-    {
-        if (!e.TryGetProperty(name, out var v))
-        {
-            throw Fail($"{path}.{name}", "missing");
-        }
-
-        if (v.ValueKind != JsonValueKind.String)
-        {
-            throw Fail($"{path}.{name}", $"expected text, found {Describe(v)}");
-        }
-
-        return v.GetString()!;
-    }
-
-    private static float RequireNumber(JsonElement e, string name, string path, float lo, float hi)
-    {
-        if (!e.TryGetProperty(name, out var v))
-        {
-            throw Fail($"{path}.{name}", "missing");
-        }
-
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d))
-        {
-            throw Fail($"{path}.{name}", $"expected a number, found {Describe(v)}");
-        }
-
-        if (d < lo || d > hi)
-        {
-            throw Fail($"{path}.{name}", string.Create(CultureInfo.InvariantCulture, $"{d} is outside {lo}..{hi}"));
-        }
-
-        return (float)d;
-    }
-
-    private static string Describe(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "true/false",
-        JsonValueKind.Null => "null",
-        _ => "nothing",
-    };
+    private static string Describe(JsonElement e) => AhapWording.Instance.words.Describe(e);
 
     private static AhapFormatException Fail(string path, string what) => new($"{path}: {what}");
 }

@@ -202,19 +202,18 @@ public sealed class JsonFieldReader
     }
 
     /// <summary>Every field of the object, in the order of the file, for an object whose field names are its content.</summary>
-    public IReadOnlyList<JsonProperty> Fields()
+    public IEnumerable<JsonProperty> Fields()
     {
-        var fields = new List<JsonProperty>();
-        if (usable)
+        if (!usable)
         {
-            foreach (var p in element.EnumerateObject())
-            {
-                read.Add(p.Name);
-                fields.Add(p);
-            }
+            yield break;
         }
 
-        return fields;
+        foreach (var p in element.EnumerateObject())
+        {
+            read.Add(p.Name);
+            yield return p;
+        }
     }
 
     /// <summary>Reports the fields of the object that none of the reads asked for; a second call reports nothing more.</summary>

@@ -43,8 +43,8 @@ public sealed class JsonWords
     /// <summary>The words for <paramref name="v"/>; "nothing" for a value that is not there.</summary>
     public string Describe(JsonElement v) => v.ValueKind switch
     {
-        JsonValueKind.String => Fill(aText, v.GetString()!),
-        JsonValueKind.Number => Fill(aNumber, v.GetRawText()),
+        JsonValueKind.String => Shows(aText) ? Fill(aText, v.GetString()!) : aText,
+        JsonValueKind.Number => Shows(aNumber) ? Fill(aNumber, v.GetRawText()) : aNumber,
         JsonValueKind.True => Fill(aFlag, "true"),
         JsonValueKind.False => Fill(aFlag, "false"),
         JsonValueKind.Null => theNull,
@@ -52,6 +52,9 @@ public sealed class JsonWords
         JsonValueKind.Object => anObject,
         _ => "nothing",
     };
+
+    /// <summary>Whether <paramref name="word"/> shows the value; a text is only decoded then, so a text that cannot be decoded is still described.</summary>
+    private static bool Shows(string word) => word.Contains("{0}", StringComparison.Ordinal);
 
     private static string Fill(string word, string value) => word.Replace("{0}", value, StringComparison.Ordinal);
 }

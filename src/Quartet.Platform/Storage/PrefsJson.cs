@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quartet.Platform.Json;
 
 namespace Quartet.Platform.Storage;
 
@@ -33,16 +34,19 @@ internal static class PrefsJson
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                reason = $"the top level is {Describe(root)}, not an object";
+                reason = $"the top level is {JsonWords.Stored.Describe(root)}, not an object";
                 return false;
             }
 
-            foreach (var property in root.EnumerateObject())
+            // Every value is checked, a key given twice included; the last of its values is kept.
+            var reading = new JsonReading("prefs.json", PrefsWording.Instance, raise: null);
+            foreach (var property in new JsonFieldReader(reading, root).Fields())
             {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var v))
+                var v = reading.WholeOf(new JsonField(property.Name, JsonFieldKind.Whole, true, int.MinValue, int.MaxValue), property.Value);
+                if (reading.problems.Count > 0)
                 {
                     values.Clear();
-                    reason = $"\"{property.Name}\" holds {Describe(property.Value)}, not a 32-bit integer";
+                    reason = reading.problems[0].problem;
                     return false;
                 }
 
@@ -80,14 +84,4 @@ internal static class PrefsJson
         writer.Flush();
         stream.Write("\n"u8);
     }
-
-    private static string Describe(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
-        JsonValueKind.String => "a string",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
-        JsonValueKind.Array => "an array",
-        _ => "an object",
-    };
 }
