@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quartet.Desktop.Cli;
+using Quartet.Desktop.Designer;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Sandbox;
 using Quartet.Platform.Scenes;
@@ -26,6 +27,7 @@ public static class Program
         ArgumentNullException.ThrowIfNull(error);
         var command = new ProgramCommand(build.Count);
         command.root.SetAction(result => Launch(command.Read(result), build, output, error));
+        DesignerCommands.AddTo(command.root, output);
         return command.root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
