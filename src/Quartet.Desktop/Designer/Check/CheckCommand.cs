@@ -39,8 +39,9 @@ internal static class CheckCommand
         var failed = levels.Count(l => l.failed);
         var errors = inputs.errors.Count + levels.Sum(l => l.errors.Count);
         var warnings = levels.Sum(l => l.warnings.Count);
+        var unwinnable = levels.Count(l => l.proof is { botWins: false });
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"{levels.Count} level files, {errors} errors, {warnings} warnings, {failed} failing the check, in {clock.Elapsed.TotalSeconds:0.0} s"));
+        output.WriteLine(string.Create(c, $"{levels.Count} level files, {errors} errors, {warnings} warnings, {unwinnable} the bot cannot win, {failed} failing the check, in {clock.Elapsed.TotalSeconds:0.0} s"));
         return errors > 0 || failed > 0 || levels.Count == 0 ? 1 : 0;
     }
 
