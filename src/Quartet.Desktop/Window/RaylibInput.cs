@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartet.Desktop.Cli;
+using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Input;
 using Raylib_cs;
 
@@ -7,7 +8,9 @@ namespace Quartet.Desktop.Window;
 
 /// <summary>
 /// The mouse (or the first touch) as the primary pointer, with its position turned to the platform's
-/// bottom-left origin, and the keyboard keys the game reads.
+/// bottom-left origin, and the keyboard keys the game reads. Button and key changes go through an
+/// <see cref="InputQueue"/>, so a click or key tap shorter than a drawn frame still reaches the game as a
+/// press in one game frame and a release in the next.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -29,39 +32,125 @@ internal sealed class RaylibInput : IInputSource
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
     ];
 
+    private static readonly Key[] ByCode = CodeTable();
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly InputQueue queue = new();
+    private readonly bool[] sampledKeys = new bool[KeyCount];
+    private readonly Func<Vector2, Vector2> toGame;
+    private bool hooked;
+    private bool sampledPointer;
+
+    public RaylibInput() => toGame = ToGame;
+
     /// <summary>
     /// The game's screen when it is drawn scaled into a smaller window (<see cref="WindowFit"/>); the pointer
     /// is then given in the game's pixels. Null when the window is the screen.
     /// </summary>
     public ScreenSize? picture { get; set; }
 
+    /// <summary>The game's key for a key code of the window layer (raylib's codes are the same); <see cref="Key.None"/> for the others.</summary>
+    public static Key KeyOf(int code) => code >= 0 && code < ByCode.Length ? ByCode[code] : Key.None;
+
+    /// <summary>
+    /// Starts taking the open window's changes as they happen; when that cannot be done the input is read as
+    /// the state of each drawn frame, and <paramref name="log"/> says so.
+    /// </summary>
+    public void Listen(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        hooked = GlfwInputHook.Install(queue, KeyOf, out var why);
+        if (!hooked)
+        {
+            log.Info($"input: {why}; buttons and keys are read once a drawn frame, so a click that starts and ends between two of them is missed");
+        }
+    }
+
+    /// <summary>Stops taking changes (before the window closes).</summary>
+    public void Stop()
+    {
+        if (hooked)
+        {
+            GlfwInputHook.Release();
+            hooked = false;
+        }
+    }
+
+    /// <summary>
+    /// Called once a drawn frame, after the window's events came in. Without the window layer's callbacks
+    /// it turns the frame's state into changes: the button as it stands, and each key pressed in the frame,
+    /// also one let go again before the frame ended (raylib queues those presses).
+    /// </summary>
+    public void Sample()
+    {
+        if (hooked)
+        {
+            return;
+        }
+
+        var (down, at) = Live();
+        if (down != sampledPointer)
+        {
+            queue.Pointer(down, at);
+            sampledPointer = down;
+        }
+
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            if (KeyOf(code) is var key && key != Key.None && !sampledKeys[(int)key])
+            {
+                queue.KeyChange(key, true);
+                sampledKeys[(int)key] = true;
+            }
+        }
+
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, raylib) = Keys[i];
+            var held = Raylib.IsKeyDown(raylib);
+            if (held != sampledKeys[(int)key])
+            {
+                queue.KeyChange(key, held);
+                sampledKeys[(int)key] = held;
+            }
+        }
+    }
+
+    /// <summary>Lets the changes that came in while the game stood still take effect without handing them to game frames.</summary>
+    public void Settle() => queue.Settle();
+
     public void Poll(InputState state, long frame)
     {
         ArgumentNullException.ThrowIfNull(state);
-        var height = picture?.height ?? Raylib.GetScreenHeight();
-        bool down;
-        Vector2 p;
-        if (Raylib.GetTouchPointCount() > 0)
-        {
-            down = true;
-            p = Raylib.GetTouchPosition(0);
-        }
-        else
-        {
-            down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            p = Raylib.GetMousePosition();
-        }
+        queue.Deliver(state, Live().at, toGame);
+    }
 
+    private static (bool down, Vector2 at) Live() =>
+        Raylib.GetTouchPointCount() > 0
+            ? (true, Raylib.GetTouchPosition(0))
+            : (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+
+    /// <summary>Window pixels (origin top-left) to the game's (origin bottom-left, scaled when the picture is letterboxed).</summary>
+    private Vector2 ToGame(Vector2 p)
+    {
+        var height = picture?.height ?? Raylib.GetScreenHeight();
         if (picture is { } screen)
         {
             var (x, y, w, h) = WindowFit.Letterbox(screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             p = new Vector2((p.X - x) * screen.width / w, (p.Y - y) * screen.height / h);
         }
 
-        state.SetPointer(down, new Vector2(p.X, height - p.Y));
-        for (var i = 0; i < Keys.Length; i++)
+        return new Vector2(p.X, height - p.Y);
+    }
+
+    private static Key[] CodeTable()
+    {
+        var table = new Key[Keys.Max(k => (int)k.raylib) + 1];
+        foreach (var (key, raylib) in Keys)
         {
-            state.SetKey(Keys[i].key, Raylib.IsKeyDown(Keys[i].raylib));
+            table[(int)raylib] = key;
         }
+
+        return table;
     }
 }

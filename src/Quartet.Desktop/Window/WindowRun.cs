@@ -57,6 +57,7 @@ internal static class WindowRun
                 return 2;
             }
 
+            mouse.Listen(session.log);
             Raylib.SetWindowMinSize(MinimumSide, MinimumSide);
             Raylib.SetTargetFPS(60);
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,7 +69,8 @@ internal static class WindowRun
 
             var picture = FitToMonitor(session);
             mouse.picture = picture;
-            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture);
+            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture, mouse);
+            mouse.Stop();
             Raylib.CloseWindow();
             return code;
         }
@@ -99,7 +101,7 @@ internal static class WindowRun
         return session.screen;
     }
 
-    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture)
+    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture, RaylibInput mouse)
     {
         var code = 0;
         using var renderer = new RaylibRenderer(session.log);
@@ -128,7 +130,14 @@ internal static class WindowRun
         while (!run.over && !Raylib.WindowShouldClose() && !session.stopRequested)
         {
             SetScreen(host, picture);
+            mouse.Sample();
             renderer.paused = pause.Update(Raylib.IsWindowFocused());
+            if (renderer.paused)
+            {
+                // What is pressed while the game stands still is not played later.
+                mouse.Settle();
+            }
+
             if (renderer.paused || run.Advance(Raylib.GetFrameTime(), renderer) == 0)
             {
                 // Paused, or no game time owed yet: show the same moment again.
