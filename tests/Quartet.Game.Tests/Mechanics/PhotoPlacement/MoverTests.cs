@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Game.Mechanics.PhotoPlacement.Play;
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
 using Quartet.Platform.Grid;
@@ -104,36 +106,75 @@ public sealed class MoverTests
     }
 
     [Fact]
-    public void A_release_right_after_a_fast_drag_grades_the_cell_the_pivot_has_reached_not_the_target()
+    public void A_release_right_after_a_fast_drag_puts_the_prop_down_where_it_comes_to_rest()
     {
-        var s = new PhotoScene(Layout([new PhotoPropData(PhotoPropKind.Basket, Cell(0, 0), Cell(0, 4))]));
+        // The glide from (0, 0) to (0, 4) passes over the obstacle at (0, 2).
+        var s = new PhotoScene(Layout([new PhotoPropData(PhotoPropKind.Basket, Cell(0, 0), Cell(0, 4))], blocked: [Cell(0, 2)]));
         var basket = s.Prop(PhotoPropKind.Basket);
 
         var grip = s.Press(basket);
         s.DragTo(basket, Cell(0, 4), grip);
         var lagging = s.PivotCell(basket);
-        var corner = s.grid.WorldToCell(basket.GetStartPosition());
         s.Release();
 
         Assert.NotEqual(Cell(0, 4), lagging);
-        Assert.Equal(Frame_PlacableObject.Grade(Vector3Int.Distance(lagging, Cell(0, 4))), basket.match);
-        Assert.False(basket.inPlace);
-        Assert.True(s.Taken(corner), "the block taken starts at the cell of the start corner where the prop stood");
+        Assert.Equal((100, true), (basket.match, basket.inPlace));
+        Assert.True(s.Taken(Cell(0, 4)), "the cell it comes to rest in is taken at the release");
+        Assert.Equal(Cell(0, 4), Assert.Single(basket.cells));
+        Assert.Equal([2, 4], Enumerable.Range(0, 6).Where(y => s.Taken(Cell(0, y))));
 
-        // The prop glides on to the target, but its taken cell and grade stay where the release found it...
+        // It glides on into the cell it was put down in.
         s.Host.StepSeconds(0.5f);
         Assert.Equal(Cell(0, 4), s.PivotCell(basket));
-        Assert.False(s.Taken(Cell(0, 4)));
+    }
 
-        // ...until it is picked up again, which frees that cell.
-        grip = s.Press(basket);
-        s.DragTo(basket, Cell(0, 4), grip);
-        Assert.False(s.Taken(corner));
-        s.Host.StepSeconds(0.3f);
+    /// <summary>Every prop of every photo level the chain ships: the level file and the prop's place in it.</summary>
+    public static TheoryData<string, int> ShippedProps()
+    {
+        var data = new TheoryData<string, int>();
+        var chain = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All);
+        foreach (var file in chain.files.Distinct())
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(chain.folder, file)));
+            if (json.RootElement.GetProperty("mechanic").GetString() != "photo placement")
+            {
+                continue;
+            }
+
+            var props = PhotoLevelFile.Load(Path.Combine(chain.folder, file)).props.Count;
+            for (var i = 0; i < props; i++)
+            {
+                data.Add(file, i);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedProps))]
+    public void A_press_held_still_on_a_shipped_prop_leaves_it_where_it_was(string file, int index)
+    {
+        var s = new PhotoScene(PhotoLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, file)));
+        var prop = s.board.scoredElements[index];
+        var before = (s.PivotCell(prop), prop.match, prop.inPlace);
+        var cells = prop.cells.ToArray();
+        var board = TakenCells(s);
+
+        s.Press(prop);
+        s.Host.Step(20);
         s.Release();
-        Assert.Equal((100, true), (basket.match, basket.inPlace));
-        Assert.True(s.Taken(Cell(0, 4)));
-        Assert.Equal(1, Enumerable.Range(0, 6).Sum(y => s.Taken(Cell(0, y)) ? 1 : 0));
+        s.Host.StepSeconds(0.3f);
+
+        Assert.Equal(before, (s.PivotCell(prop), prop.match, prop.inPlace));
+        Assert.Equal(cells, prop.cells);
+        Assert.Equal(board, TakenCells(s));
+    }
+
+    private static List<Vector3Int> TakenCells(PhotoScene s)
+    {
+        var area = s.Data.board;
+        return [.. Enumerable.Range(0, (int)area.volume).Select(i => area.CellAt(i)).Where(s.Taken)];
     }
 
     [Fact]

@@ -96,13 +96,17 @@ internal sealed class PhotoScene
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Presses on the prop (one frame); returns the grip: the prop's position minus the point the press met.</summary>
+    /// <summary>
+    /// Presses on the prop (one frame); returns the grip: the prop's position minus the point of the board's
+    /// plane under the press.
+    /// </summary>
     public Vector3 Press(Component prop)
     {
         var at = ScreenOf(prop);
-        Assert.True(Host.Physics.Raycast(cam.ScreenPointToRay(new Vector3(at, 0f)), out var hit), "the press meets nothing");
+        var ray = cam.ScreenPointToRay(new Vector3(at, 0f));
+        Assert.True(Host.Physics.Raycast(ray, out var hit), "the press meets nothing");
         Assert.Same(prop.gameObject, hit.collider.gameObject);
-        var grip = prop.transform.position - hit.point;
+        var grip = prop.transform.position - board.BoardPointUnder(ray)!.Value;
         Script.PointerDown(at.X, at.Y);
         Host.Step();
         return grip;

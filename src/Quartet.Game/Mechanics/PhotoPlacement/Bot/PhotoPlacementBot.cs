@@ -213,12 +213,14 @@ public sealed partial class PhotoPlacementBot : IMechanicBot
             var top = b.center + new Vector3(corner.X * b.extents.X, b.extents.Y, corner.Z * b.extents.Z);
             var s = cam!.WorldToScreenPoint(top);
             var at = new Vector2(s.X, s.Y);
-            if (s.Z <= 0f || ui.ElementAt(at) is not null || !host!.Physics.Raycast(cam.ScreenPointToRay(s with { Z = 0f }), out var hit) || hit.collider != box)
+            var ray = cam.ScreenPointToRay(s with { Z = 0f });
+            if (s.Z <= 0f || ui.ElementAt(at) is not null || !host!.Physics.Raycast(ray, out var hit) || hit.collider != box || board!.BoardPointUnder(ray) is not { } gripPoint)
             {
                 continue;
             }
 
-            var grip = prop.transform.position - hit.point;
+            // The mover takes its grip on the board's plane, where the drag points lie too.
+            var grip = prop.transform.position - gripPoint;
             var goal = board!.gridLayout!.GetCellCenterWorld(cell) - grip;
             var target = cam.WorldToScreenPoint(new Vector3(goal.X, 0f, goal.Z));
             fingerTarget = new Vector2(target.X, target.Y);

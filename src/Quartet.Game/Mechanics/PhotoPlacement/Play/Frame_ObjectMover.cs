@@ -27,9 +27,13 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
     private Vector3 moveVelo;
     private Frame_PlacableObject? prop;
     private BoxCollider? box;
+    private bool hasTarget;
 
     /// <summary>The world position the prop glides to.</summary>
     internal Vector3 target => moveToPos;
+
+    /// <summary>Where the prop comes to rest: the point it glides to, or where it stands before its first frame.</summary>
+    internal Vector3 restPosition => hasTarget ? moveToPos : transform.position;
 
     /// <summary>The cell of the last accepted drag step.</summary>
     internal Vector3Int lastAcceptedTile => lastTile;
@@ -37,30 +41,40 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
     /// <summary>True from the press on this prop to its release.</summary>
     public bool isHeld { get; private set; }
 
-    /// <summary>Puts the prop down where it stands: takes its block and grades it, when the block is free.</summary>
+    /// <summary>
+    /// Puts the prop down where it comes to rest (the cell it glides to; before its first frame, where it stands):
+    /// takes its block and grades it, when the block is free. A prop let go mid-glide over a taken cell is
+    /// judged where it lands, not on the cell it happens to pass over.
+    /// </summary>
     public void TakeArea()
     {
         var board = Board;
         var p = Prop;
+        var rest = restPosition;
 
-        // Drag steps measure the prop where it is heading; a prop let go before it got there is measured again
-        // where it stands, so that its record names the block taken here, which its next pick-up frees.
-        p.CalculateSizeInCell();
+        // Measured again where it comes to rest, so that its record names the block taken here, which its next
+        // pick-up frees.
+        p.CalculateSizeInCellAt(rest);
         board.UpdateObjectData(p);
-        if (!board.CanBePlaced(p))
+        var layout = board.gridLayout!;
+        var start = layout.WorldToCell(p.GetStartPosition() + (rest - transform.position));
+        if (!board.CanBePlaced(start, p.size))
         {
             return;
         }
 
-        var start = board.gridLayout!.WorldToCell(p.GetStartPosition());
         board.TakeArea(start, p.size);
-        p.CheckIfInPlace(board.gridLayout.WorldToCell(transform.position));
+        p.CheckIfInPlace(layout.WorldToCell(rest));
     }
 
+    /// <summary>
+    /// The grip: the prop's position less the pointer's point on the board's plane, the plane every drag point
+    /// lies in (not the point on the prop's top the press met, which under a slanted camera lies a cell off).
+    /// </summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         isHeld = true;
-        offset = transform.position - Frame_SnapSystem.GetMouseWorldPosition();
+        offset = transform.position - Frame_SnapSystem.GetMouseBoardPosition();
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -73,7 +87,7 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
             board.RemoveTile(p, own[i]);
         }
 
-        var point = Frame_SnapSystem.GetMouseWorldPosition() + offset;
+        var point = Frame_SnapSystem.GetMouseBoardPosition() + offset;
         var cell = board.gridLayout!.WorldToCell(point);
         var cx = Math.Clamp(p.size.x - 1, 0, 99);
         var cy = Math.Clamp(p.size.y - 1, 0, 99);
@@ -113,7 +127,11 @@ public sealed class Frame_ObjectMover : Behaviour, IPointerDownHandler, IDragHan
         TakeArea();
     }
 
-    protected override void Start() => moveToPos = transform.position;
+    protected override void Start()
+    {
+        moveToPos = transform.position;
+        hasTarget = true;
+    }
 
     protected override void Update()
     {

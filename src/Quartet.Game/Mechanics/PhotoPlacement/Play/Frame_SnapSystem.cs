@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Grid;
+using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
@@ -69,6 +70,40 @@ public sealed partial class Frame_SnapSystem : Behaviour
         return host.Physics.Raycast(ray, out var hit) ? hit.point : Vector3.Zero;
     }
 
+    /// <summary>
+    /// Where the main camera's ray through the pointer meets the plane of the board's surface (the plane of the
+    /// cell centres), whatever stands on the board; the ray's first collider when the ray runs along or away
+    /// from that plane. A grip taken here and the drag points taken here lie in one plane, so a press that does
+    /// not move leaves the prop where it was.
+    /// </summary>
+    public static Vector3 GetMouseBoardPosition()
+    {
+        var board = Instance;
+        var cam = board is null ? null : Camera.Main(board.Host);
+        if (board?.gridLayout is null || cam is null)
+        {
+            return GetMouseWorldPosition();
+        }
+
+        return board.BoardPointUnder(cam.ScreenPointToRay(board.Host.Input.mousePosition)) ?? GetMouseWorldPosition();
+    }
+
+    /// <summary>Where <paramref name="ray"/> meets the plane of the board's surface, or null when it runs along or away from it.</summary>
+    public Vector3? BoardPointUnder(Ray ray)
+    {
+        var layout = gridLayout!;
+        var normal = layout.transform.up;
+        var onPlane = layout.GetCellCenterWorld(Vector3Int.zero);
+        var along = Vector3.Dot(ray.direction, normal);
+        if (MathF.Abs(along) < 1e-6f)
+        {
+            return null;
+        }
+
+        var distance = Vector3.Dot(onPlane - ray.origin, normal) / along;
+        return distance > 0f ? ray.GetPoint(distance) : null;
+    }
+
     /// <summary>The world centre of the cell that contains <paramref name="position"/>.</summary>
     public Vector3 SnapCoordinateToGrid(Vector3 position) => grid!.GetCellCenterWorld(gridLayout!.WorldToCell(position));
 
@@ -97,8 +132,12 @@ public sealed partial class Frame_SnapSystem : Behaviour
     public bool CanBePlaced(Frame_PlacableObject placeableObject)
     {
         ArgumentNullException.ThrowIfNull(placeableObject);
-        var start = gridLayout!.WorldToCell(placeableObject.GetStartPosition());
-        var size = placeableObject.size;
+        return CanBePlaced(gridLayout!.WorldToCell(placeableObject.GetStartPosition()), placeableObject.size);
+    }
+
+    /// <summary>Whether the block from <paramref name="start"/> over <paramref name="size"/>, both corners included, holds no white tile.</summary>
+    public bool CanBePlaced(Vector3Int start, Vector3Int size)
+    {
         var area = new BoundsInt(start, new Vector3Int(size.x + 1, size.y + 1, 1));
         var n = (int)area.volume;
         if (blockBuffer.Length < n)
