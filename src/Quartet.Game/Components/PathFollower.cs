@@ -35,6 +35,12 @@ public sealed class PathFollower : Behaviour
 
     public float distanceTravelled;
 
+    /// <summary>
+    /// The travelled distance when this frame's move began: with <see cref="distanceTravelled"/> it spans the
+    /// stretch of path the object covered in the frame, however long the frame was.
+    /// </summary>
+    public float frameStartDistance { get; private set; }
+
     /// <summary>While true the travelled distance advances.</summary>
     public bool move = true;
 
@@ -61,6 +67,7 @@ public sealed class PathFollower : Behaviour
 
     protected override void Update()
     {
+        frameStartDistance = distanceTravelled;
         var path = pathComponent;
         if (path is null || hasReachedEnd)
         {

@@ -8,7 +8,8 @@ namespace Quartet.Game.Mechanics.PoseTiming.Bot;
 
 /// <summary>
 /// Plays a pose-timing level: watches the marker and taps the middle of the screen as soon as it stands
-/// inside a target's window (the marker shows its can-tap colour), and never while it is only near one.
+/// inside a target's window (the marker shows its can-tap colour) or the coming frame's move will carry it
+/// into the window, and never while it is only near one.
 /// The early-tapping variant taps as the marker comes within reach of a target but before the window
 /// opens, which a player is warned against: it loses the level.
 /// </summary>
@@ -68,7 +69,7 @@ public sealed class PoseTimingBot : IMechanicBot
                 continue;
             }
 
-            var inWindow = f.InTriggerArea;
+            var inWindow = f.InTriggerArea || Reaches(f);
             var near = Vector3.Distance(f.transform.position, at) <= Strut_Element.EarlyTapDistance;
             if (tapsEarly ? near && !inWindow : inWindow)
             {
@@ -81,5 +82,18 @@ public sealed class PoseTimingBot : IMechanicBot
                 return;
             }
         }
+    }
+
+    /// <summary>Whether the marker's move in the coming frame (at this frame's length and time scale) meets the figure's window.</summary>
+    private bool Reaches(Strut_Element figure)
+    {
+        if (marker!.pathFollower is not { move: true } follower)
+        {
+            return false;
+        }
+
+        var from = follower.distanceTravelled;
+        var to = from + (follower.speed * host!.Time.unscaledDeltaTime * host.Time.timeScale);
+        return figure.TapWindow(marker).Meets(from, to);
     }
 }

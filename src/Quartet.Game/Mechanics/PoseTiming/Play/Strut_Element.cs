@@ -42,8 +42,29 @@ public sealed class Strut_Element : Behaviour
     /// <summary>Played, with its child effects, when a playable figure poses.</summary>
     public ParticleSystem? starFX;
 
+    private Strut_TapWindow? window;
+
     /// <summary>The marker is inside this figure's trigger volume and the figure was playable when it entered.</summary>
     public bool InTriggerArea { get; set; }
+
+    /// <summary>
+    /// The stretch of the marker's path over which its box overlaps this figure's trigger volume, measured once
+    /// (the figure and the path stand still).
+    /// </summary>
+    internal Strut_TapWindow TapWindow(Strut_Marker marker)
+    {
+        ArgumentNullException.ThrowIfNull(marker);
+        if (window is { } known)
+        {
+            return known;
+        }
+
+        var measured = marker.pathFollower is { } follower && marker.col is { } box && GetComponent<BoxCollider>() is { isTrigger: true } volume
+            ? Strut_TapWindow.Measure(follower, box, volume)
+            : Strut_TapWindow.None;
+        window = measured;
+        return measured;
+    }
 
     /// <summary>The figure poses: its animation plays, its box collider comes on, and a playable figure is done.</summary>
     public void Pose()
@@ -132,29 +153,27 @@ public sealed class Strut_Element : Behaviour
         }
     }
 
-    protected override void Update()
+    // Judged after every update of the frame, when the marker's follower has made this frame's move: a tap
+    // stands for the whole stretch of path the marker covered in its frame, so it counts when that stretch
+    // meets the window, however long the frame (the trigger volume alone sees the marker only where a frame
+    // leaves it, and a slow frame can carry it through the window unseen).
+    protected override void LateUpdate()
     {
         var game = SameHost.Of(GameController.Instance, Host);
-        if (game is null || !game.hasStarted || !isTarget)
+        if (game is null || !game.hasStarted || !isTarget || !Input.GetMouseButtonDown(0))
         {
-            return;
-        }
-
-        if (InTriggerArea)
-        {
-            if (Input.GetMouseButtonDown(0))
-            {
-                Pose();
-                UpdateMaterials(true);
-            }
-
             return;
         }
 
         var marker = SameHost.Of(Strut_Marker.Instance, Host);
-        if (marker is not null
-            && System.Numerics.Vector3.Distance(transform.position, marker.transform.position) <= EarlyTapDistance
-            && Input.GetMouseButtonDown(0))
+        if (InTriggerArea || (playable && marker?.pathFollower is { } follower && TapWindow(marker).Meets(follower.frameStartDistance, follower.distanceTravelled)))
+        {
+            Pose();
+            UpdateMaterials(true);
+            return;
+        }
+
+        if (marker is not null && System.Numerics.Vector3.Distance(transform.position, marker.transform.position) <= EarlyTapDistance)
         {
             Fall();
         }
