@@ -9,8 +9,10 @@ namespace Quartet.Game.Scenes.Shell;
 internal sealed partial class ShellCanvas
 {
     /// <summary>
-    /// The start screen: a full-screen tap control that dismisses it on the first press, the game's title,
-    /// "TAP TO START" with its hint, and the settings button above the tap control.
+    /// The start screen: a full-screen tap control that dismisses it on the first press, the game's title in
+    /// a band just under the top corners (above every level's first gates and board), "TAP TO START" on a
+    /// dark pill below the player and above the photo levels' shutter, and the settings button above the
+    /// tap control.
     /// </summary>
     private void BuildStartScreen()
     {
@@ -19,38 +21,41 @@ internal sealed partial class ShellCanvas
         var tapArea = kit.Backdrop("Tap Area", start.transform, ShellTheme.Clear);
         tapArea.gameObject.AddComponent<OnImageClick>().onClick.AddSceneListener(ui.DeactivateStartPanel);
 
-        var shade = kit.Panel("Title Shade", start.transform, UiKit.Top, new Vector2(880f, 430f), new Vector2(0f, -375f), ShellTheme.Shade, 72f);
+        var shade = kit.Panel("Title Shade", start.transform, UiKit.Top, new Vector2(940f, 250f), new Vector2(0f, -318f), ShellTheme.Shade, 60f);
         shade.raycastTarget = false;
-        kit.ShadowedLabel("Title", start.transform, UiKit.Top, new Vector2(1000f, 200f), new Vector2(0f, -270f), "QUARTET", ShellTheme.TitleSize, ShellTheme.White);
-        var tagline = kit.Panel("Tagline", start.transform, UiKit.Top, new Vector2(620f, 80f), new Vector2(0f, -405f), ShellTheme.Pink, 40f);
+        kit.ShadowedLabel("Title", start.transform, UiKit.Top, new Vector2(900f, 150f), new Vector2(0f, -272f), "QUARTET", ShellTheme.TitleSize, ShellTheme.White);
+        var tagline = kit.Panel("Tagline", start.transform, UiKit.Top, new Vector2(500f, 66f), new Vector2(0f, -385f), ShellTheme.Pink, 33f);
         tagline.raycastTarget = false;
-        kit.Label("Tagline Text", tagline.transform, UiKit.Centre, new Vector2(600f, 80f), new Vector2(0f, 2f), "ONE FINGER, FOUR GAMES", 42, ShellTheme.White);
-
+        kit.Label("Tagline Text", tagline.transform, UiKit.Centre, new Vector2(480f, 66f), new Vector2(0f, 2f), "ONE FINGER, FOUR GAMES", 34, ShellTheme.White);
         AddMechanicBadges(start.transform);
 
-        var prompt = kit.Node("Tap Prompt", start.transform, UiKit.Bottom, new Vector2(800f, 330f), new Vector2(0f, 470f));
+        var prompt = kit.Node("Tap Prompt", start.transform, UiKit.Bottom, new Vector2(640f, 112f), new Vector2(0f, 508f));
         ui.tapToStartTxt = prompt;
-        kit.Icon("Tap Hint", prompt.transform, art.tap, UiKit.Centre, 150f, new Vector2(0f, 80f), ShellTheme.White);
-        kit.ShadowedLabel("Tap Text", prompt.transform, UiKit.Centre, new Vector2(800f, 110f), new Vector2(0f, -90f), "TAP TO START", 80, ShellTheme.White);
+        var pill = kit.Panel("Backing", prompt.transform, UiKit.Centre, new Vector2(640f, 112f), Vector2.Zero, ShellTheme.Backing, 56f);
+        pill.raycastTarget = false;
+        kit.Icon("Tap Hint", prompt.transform, art.tap, UiKit.Centre, 84f, new Vector2(-250f, 0f), ShellTheme.Gold);
+        var text = kit.Label("Tap Text", prompt.transform, UiKit.Centre, new Vector2(480f, 112f), new Vector2(40f, 2f), "TAP TO START", 62, ShellTheme.White);
+        text.wrap = false;
+        text.shrinkToFit = true;
         ShellAnimations.AddPulse(host, prompt);
 
         var settings = kit.RoundButton("Settings Button", start.transform, UiKit.TopLeft, 124f, new Vector2(112f, -112f), art.gear, ShellTheme.Blue, ShellTheme.BlueLip);
         Wire(settings, ui.ActivateSettingsPanel);
     }
 
-    /// <summary>A row of four round badges under the title, one for each kind of level.</summary>
+    /// <summary>Four small round badges, one for each kind of level, two at each end of the tagline.</summary>
     private void AddMechanicBadges(Transform parent)
     {
-        var row = kit.Node("Badges", parent, UiKit.Top, new Vector2(640f, 130f), new Vector2(0f, -515f)).transform;
+        var row = kit.Node("Badges", parent, UiKit.Top, new Vector2(900f, 80f), new Vector2(0f, -385f)).transform;
         var icons = new[] { art.tree, art.plush, art.pose, art.camera };
         var faces = new[] { ShellTheme.Green, ShellTheme.Pink, ShellTheme.Blue, ShellTheme.Gold };
         var lips = new[] { ShellTheme.GreenLip, ShellTheme.PinkLip, ShellTheme.BlueLip, ShellTheme.GoldDeep };
+        float[] xs = [-392f, -306f, 306f, 392f];
         for (var i = 0; i < icons.Length; i++)
         {
-            var x = (i - 1.5f) * 140f;
-            kit.Icon("Badge Lip", row, art.disc, UiKit.Centre, 112f, new Vector2(x, -7f), lips[i]);
-            var badge = kit.Icon("Badge", row, art.disc, UiKit.Centre, 112f, new Vector2(x, 0f), faces[i]);
-            kit.Icon("Icon", badge.transform, icons[i], UiKit.Centre, 72f, Vector2.Zero, ShellTheme.White);
+            kit.Icon("Badge Lip", row, art.disc, UiKit.Centre, 76f, new Vector2(xs[i], -5f), lips[i]);
+            var badge = kit.Icon("Badge", row, art.disc, UiKit.Centre, 76f, new Vector2(xs[i], 0f), faces[i]);
+            kit.Icon("Icon", badge.transform, icons[i], UiKit.Centre, 50f, Vector2.Zero, ShellTheme.White);
         }
     }
 

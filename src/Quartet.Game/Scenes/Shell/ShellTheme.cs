@@ -14,6 +14,7 @@ internal static class ShellTheme
     public static readonly Color Pill = Color.FromHex("#15123A8C");
     public static readonly Color Track = new(1f, 1f, 1f, 0.45f);
     public static readonly Color Shade = Color.FromHex("#15123A80");
+    public static readonly Color Backing = Color.FromHex("#15123AC8");
     public static readonly Color Shadow = Color.FromHex("#0000002E");
     public static readonly Color Card = Color.FromHex("#FFFFFF");
     public static readonly Color CardInset = Color.FromHex("#EEF0FB");
@@ -48,7 +49,7 @@ internal static class ShellTheme
 
     public static readonly string[] PerfectTexts = ["PERFECT!", "PERFECT x2!", "PERFECT x3!", "UNSTOPPABLE!"];
 
-    public const int TitleSize = 170;
+    public const int TitleSize = 136;
     public const int HeadingSize = 76;
     public const int ButtonSize = 70;
     public const int MoneySize = 60;
