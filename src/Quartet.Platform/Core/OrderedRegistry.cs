@@ -9,6 +9,9 @@ namespace Quartet.Platform.Core;
 internal sealed class OrderedRegistry<T>
     where T : class
 {
+    /// <summary>Below this many holes a list is left alone: closing them would cost more than they do.</summary>
+    private const int MinHolesToTidy = 64;
+
     private readonly List<T> list = [];
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int holes;
@@ -29,6 +32,9 @@ internal sealed class OrderedRegistry<T>
 
     public int count => slots.Count;
 
+    /// <summary>The slots the list holds, holes included: at most twice <see cref="count"/> (plus a few) once <see cref="Tidy"/> runs every frame.</summary>
+    public int length => list.Count;
+
     /// <summary>Adds <paramref name="item"/> at the end unless it is registered already.</summary>
     public void Add(T item)
     {
@@ -47,6 +53,18 @@ internal sealed class OrderedRegistry<T>
         }
     }
 
+    /// <summary>
+    /// Closes the holes once they are more than half the list, so that a list nobody reads (a headless host
+    /// draws nothing) does not grow with every item ever registered. Not while the list is being walked.
+    /// </summary>
+    public void Tidy()
+    {
+        if (holes > MinHolesToTidy && holes * 2 > list.Count)
+        {
+            Compact();
+        }
+    }
+
     private void Compact()
     {
         var kept = 0;
@@ -58,8 +76,12 @@ internal sealed class OrderedRegistry<T>
                 continue;
             }
 
-            list[kept] = item;
-            slots[item] = kept;
+            if (kept != i)
+            {
+                list[kept] = item;
+                slots[item] = kept;
+            }
+
             kept++;
         }
 

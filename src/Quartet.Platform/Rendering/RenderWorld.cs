@@ -3,8 +3,12 @@ using Quartet.Platform.Hosting;
 
 namespace Quartet.Platform.Rendering;
 
-/// <summary>The host's drawable things: enabled renderers of active objects, lights and particle effects.</summary>
-public sealed class RenderWorld
+/// <summary>
+/// The host's drawable things: enabled renderers of active objects, lights and particle effects. Drawing
+/// closes the holes that removals leave; after the updates of every frame the lists are also tidied, so that
+/// a host that never draws keeps them as short as one that does.
+/// </summary>
+public sealed class RenderWorld : IAfterUpdateSystem
 {
     private readonly OrderedRegistry<Renderer> renderers = new();
     private readonly OrderedRegistry<Light> lights = new();
@@ -21,6 +25,16 @@ public sealed class RenderWorld
     {
         ArgumentNullException.ThrowIfNull(host);
         return host.GetSystem(static _ => new RenderWorld());
+    }
+
+    /// <summary>Slots of the renderer list, holes included.</summary>
+    internal int rendererSlots => renderers.length;
+
+    void IAfterUpdateSystem.AfterUpdate()
+    {
+        renderers.Tidy();
+        lights.Tidy();
+        effects.Tidy();
     }
 
     internal void Add(Renderer r) => renderers.Add(r);
