@@ -6,7 +6,8 @@ using Quartet.Bench.Throughput;
 namespace Quartet.Bench;
 
 /// <summary>
-/// <c>throughput</c> runs the whole-game throughput run (<c>throughput --where</c> also lists what allocates in play); anything else goes to BenchmarkDotNet's switcher
+/// <c>throughput</c> runs the whole-game throughput run (<c>throughput --where</c> also lists what allocates in play; <c>--program PATH</c>
+/// times that build of the game as the whole process instead of the one beside the benchmarks); anything else goes to BenchmarkDotNet's switcher
 /// (benchmarks by name or filter; those that open a window are skipped without a display).
 /// </summary>
 public static class Program
@@ -15,7 +16,9 @@ public static class Program
     {
         if (args is ["throughput", ..])
         {
-            return ThroughputRun.Run(Console.Out, args.Contains("--where"));
+            var at = Array.IndexOf(args, "--program");
+            var program = at > 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : ProcessRun.DefaultProgram;
+            return ThroughputRun.Run(Console.Out, args.Contains("--where"), program);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance.AddFilter(new DisplayFilter()));

@@ -18,6 +18,7 @@ namespace Quartet.Bench.Throughput;
 /// <param name="loadBytes">Bytes the build allocated.</param>
 /// <param name="firstFrameMilliseconds">Time of the frame after the build (the median of the repeats).</param>
 /// <param name="firstFrameBytes">Bytes that frame allocated.</param>
+/// <param name="collections">Garbage collections that ran during play frames.</param>
 internal sealed record LevelFigures(
     int buildIndex,
     string name,
@@ -33,10 +34,12 @@ internal sealed record LevelFigures(
     double loadMilliseconds,
     long loadBytes,
     double firstFrameMilliseconds,
-    long firstFrameBytes)
+    long firstFrameBytes,
+    Collections collections)
 {
     public const double MinFramesPerSecond = 20_000;
-    public const double MaxStartMilliseconds = 10;
+    public const double MaxP99OverMean = 2;
+    public const double MaxStartMilliseconds = 5;
     public const long MaxStartBytes = 1 << 20;
 
     public double startMilliseconds => loadMilliseconds + firstFrameMilliseconds;
@@ -54,6 +57,16 @@ internal sealed record LevelFigures(
         if (framesPerSecond < MinFramesPerSecond)
         {
             yield return string.Create(CultureInfo.InvariantCulture, $"under {MinFramesPerSecond:0} frames/s");
+        }
+
+        if (p99Microseconds > MaxP99OverMean * meanMicroseconds)
+        {
+            yield return string.Create(CultureInfo.InvariantCulture, $"99th-percentile frame {p99Microseconds / meanMicroseconds:0.0}× the mean (at most {MaxP99OverMean:0}×)");
+        }
+
+        if (collections.any)
+        {
+            yield return $"garbage collections in play frames ({collections})";
         }
 
         if (allocatingFrames > 0)

@@ -63,11 +63,13 @@ internal sealed class LevelPlay
         var reportsBefore = director.levels.Count;
         var loadsBefore = host.Scenes.loadCount;
         long frames = 0, allocating = 0, totalBytes = 0, worstBytes = 0, totalTicks = 0;
+        var collections = default(Collections);
         while (frames < MaxFrames)
         {
             // The bot decides before the frame; only the game's frame is timed and weighed.
             director.BeforeFrame();
             probe.BeginFrame();
+            var before = Collections.Now();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.RunFrame(host.frameSeconds);
@@ -79,6 +81,8 @@ internal sealed class LevelPlay
             {
                 break;
             }
+
+            collections += Collections.Now() - before;
 
             sources?.Add(host.Scenes.scenes[buildIndex].name, progressedLevels, frames, probe);
             ticks[frames++] = elapsed;
@@ -105,7 +109,8 @@ internal sealed class LevelPlay
             Median(loads),
             loadBytes,
             Median(firsts),
-            firstBytes);
+            firstBytes,
+            collections);
     }
 
     private void SaveProgress(int buildIndex, int progressedLevels)

@@ -7,16 +7,70 @@ using Quartet.Platform.Storage;
 namespace Quartet.Bench.Throughput;
 
 /// <summary>
-/// The whole-game throughput run: every level of the game's build list played by the bot headless, at the
+/// The whole-game throughput run, in three parts: the program started as a new process to play 30 levels
+/// headless (start-up included); every level of the game's build list played by the bot headless, at the
 /// first level of the run and at its 25th (the crowds of the late levels), after one unmeasured pass to
-/// compile the code. Prints each level's figures and ends non-zero when one misses its goals.
+/// compile the code; and a 100-level bot run that counts the garbage collections in play. Prints the
+/// figures and ends non-zero when one misses its goal.
 /// </summary>
 internal static class ThroughputRun
 {
     public static readonly int[] ProgressLevels = [1, 25];
 
     /// <summary>Plays and reports; with <paramref name="where"/>, also lists what allocated in the measured pass's play frames.</summary>
-    public static int Run(TextWriter output, bool where)
+    /// <param name="output">Where the figures go.</param>
+    /// <param name="where">List the allocating pieces of the play frames.</param>
+    /// <param name="program">The program the whole-process part starts.</param>
+    public static int Run(TextWriter output, bool where, string program)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var misses = 0;
+
+        var process = ProcessRun.Play(program);
+        output.WriteLine(process.error is { } error
+            ? $"whole process, {ProcessRun.Levels} levels: {error}"
+            : string.Create(c, $"whole process, {ProcessRun.Levels} levels headless from start to exit: {process.frames} frames in {process.seconds:0.00} s, {process.framesPerSecond:0} frames/s ({program})"));
+        if (process.error is not null || process.framesPerSecond < ProcessRun.MinFramesPerSecond)
+        {
+            output.WriteLine(string.Create(c, $"    misses its goal: under {ProcessRun.MinFramesPerSecond:0} frames/s"));
+            misses++;
+        }
+
+        output.WriteLine();
+        misses += PlayLevels(output, where);
+
+        var bot = BotRun.Play();
+        output.WriteLine();
+        output.WriteLine(string.Create(c, $"{BotRun.Levels}-level bot run: {bot.levels.Count} scenes played, collections (gen 0/1/2) in the frames that loaded them {bot.atLoads}"));
+        var collecting = 0;
+        for (var i = 0; i < bot.levels.Count; i++)
+        {
+            var l = bot.levels[i];
+            if (l.collections.any)
+            {
+                output.WriteLine(string.Create(c, $"    misses its goal: {l.collections} collections in the {l.frames} play frames of {l.name} (scene {i + 1} of the run)"));
+                collecting++;
+            }
+        }
+
+        if (collecting == 0)
+        {
+            output.WriteLine("    no collection in any play frame");
+        }
+
+        if (bot.stalled)
+        {
+            output.WriteLine("    misses its goal: the bot got stuck");
+        }
+
+        misses += collecting + (bot.stalled ? 1 : 0);
+        output.WriteLine(misses == 0
+            ? string.Create(c, $"every goal met (whole process ≥ {ProcessRun.MinFramesPerSecond:0} frames/s; per level ≥ {LevelFigures.MinFramesPerSecond:0} frames/s, 99th percentile ≤ {LevelFigures.MaxP99OverMean:0}× the mean, no collection and 0 B in every play frame, load + first frame ≤ {LevelFigures.MaxStartMilliseconds:0} ms and ≤ 1 MB; no collection in play over {BotRun.Levels} levels)")
+            : string.Create(c, $"{misses} goals missed"));
+        return misses == 0 ? 0 : 1;
+    }
+
+    private static int PlayLevels(TextWriter output, bool where)
     {
         var store = new MemoryKeyValueStore();
         var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = store, rethrowErrors = true });
@@ -31,11 +85,11 @@ internal static class ThroughputRun
         play.sources = null;
 
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"{"level",-28} {"prog",4} {"result",-9} {"frames",7} {"frames/s",9} {"mean µs",8} {"p99 µs",8} {"B/frame",8} {"worst B",8} {"alloc fr",8} {"load ms",8} {"load KB",8} {"first ms",8} {"first KB",8}"));
+        output.WriteLine(string.Create(c, $"{"level",-28} {"prog",4} {"result",-9} {"frames",7} {"frames/s",9} {"mean µs",8} {"p99 µs",8} {"B/frame",8} {"worst B",8} {"alloc fr",8} {"GC 0/1/2",8} {"load ms",8} {"load KB",8} {"first ms",8} {"first KB",8}"));
         var misses = 0;
         foreach (var f in figures)
         {
-            output.WriteLine(string.Create(c, $"{Cut($"{f.buildIndex} {f.name}", 28),-28} {f.progressedLevels,4} {f.result,-9} {f.playFrames,7} {f.framesPerSecond,9:0} {f.meanMicroseconds,8:0.0} {f.p99Microseconds,8:0.0} {f.bytesPerFrame,8:0.0} {f.worstFrameBytes,8} {f.allocatingFrames,8} {f.loadMilliseconds,8:0.00} {f.loadBytes / 1024.0,8:0} {f.firstFrameMilliseconds,8:0.00} {f.firstFrameBytes / 1024.0,8:0}"));
+            output.WriteLine(string.Create(c, $"{Cut($"{f.buildIndex} {f.name}", 28),-28} {f.progressedLevels,4} {f.result,-9} {f.playFrames,7} {f.framesPerSecond,9:0} {f.meanMicroseconds,8:0.0} {f.p99Microseconds,8:0.0} {f.bytesPerFrame,8:0.0} {f.worstFrameBytes,8} {f.allocatingFrames,8} {f.collections,8} {f.loadMilliseconds,8:0.00} {f.loadBytes / 1024.0,8:0} {f.firstFrameMilliseconds,8:0.00} {f.firstFrameBytes / 1024.0,8:0}"));
             foreach (var miss in f.Misses())
             {
                 output.WriteLine(string.Create(c, $"    misses its goal: {miss}"));
@@ -44,10 +98,7 @@ internal static class ThroughputRun
         }
 
         sources?.Write(output);
-        output.WriteLine(misses == 0
-            ? string.Create(c, $"every level meets its goals (≥ {LevelFigures.MinFramesPerSecond:0} frames/s, 0 B in every play frame, load + first frame ≤ {LevelFigures.MaxStartMilliseconds:0} ms and ≤ 1 MB)")
-            : string.Create(c, $"{misses} goals missed"));
-        return misses == 0 ? 0 : 1;
+        return misses;
     }
 
     private static List<LevelFigures> PlayAll(LevelPlay play, int levels)

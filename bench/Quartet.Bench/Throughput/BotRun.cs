@@ -1,0 +1,73 @@
+using Quartet.Game.Autoplay;
+using Quartet.Game.Scenes;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Storage;
+
+namespace Quartet.Bench.Throughput;
+
+/// <summary>
+/// A long unattended run as the program plays it: the bot plays the build list from the boot scene on,
+/// level after level (the chain loops after its last level), and the garbage collections are counted per
+/// level over its play frames, from the second frame after its load (the first starts the scene's
+/// components) to the frame before the next load. The frames that load and start a scene may collect; play
+/// frames may not.
+/// </summary>
+internal static class BotRun
+{
+    public const int Levels = 100;
+
+    /// <summary>Ten minutes of play a level at the most.</summary>
+    public const long MaxFramesPerLevel = 60 * 600;
+
+    /// <param name="name">The level scene's name.</param>
+    /// <param name="frames">Play frames of the level, its end panel included.</param>
+    /// <param name="collections">Collections during those frames.</param>
+    public sealed record Level(string name, long frames, Collections collections);
+
+    /// <summary>The run's levels in the order played, and the collections of the frames that loaded and started a scene.</summary>
+    public sealed record Result(IReadOnlyList<Level> levels, Collections atLoads, bool stalled);
+
+    public static Result Play()
+    {
+        var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = new MemoryKeyValueStore(), rethrowErrors = true });
+        var director = new AutoplayDirector(host, host.Script!, Levels, maxFramesPerLevel: MaxFramesPerLevel);
+        var levels = new List<Level>();
+        var atLoads = default(Collections);
+        var inPlay = default(Collections);
+        long frames = -1;
+        host.Boot();
+        var loads = host.Scenes.loadCount;
+        var scene = host.Scenes.activeSceneName;
+        while (!director.isFinished)
+        {
+            director.BeforeFrame();
+            var before = Collections.Now();
+            host.RunFrame(host.frameSeconds);
+            var during = Collections.Now() - before;
+            if (host.Scenes.loadCount == loads)
+            {
+                // Frame -1 is the scene's first, which starts its components.
+                if (frames++ < 0)
+                {
+                    atLoads += during;
+                }
+                else
+                {
+                    inPlay += during;
+                }
+
+                continue;
+            }
+
+            atLoads += during;
+            levels.Add(new Level(scene, Math.Max(frames, 0), inPlay));
+            loads = host.Scenes.loadCount;
+            scene = host.Scenes.activeSceneName;
+            inPlay = default;
+            frames = -1;
+        }
+
+        levels.Add(new Level(scene, Math.Max(frames, 0), inPlay));
+        return new Result(levels, atLoads, director.stalled);
+    }
+}
