@@ -10,20 +10,24 @@ namespace Quartet.Desktop.Designer.Check;
 /// </summary>
 internal static class LevelCheck
 {
+    /// <summary>The message the reader gives a key it does not know.</summary>
+    private const string UnknownKey = "is not a field of this object";
+
     public static CheckedLevel One(string path, LevelProver prover)
     {
-        LevelFileData level;
-        try
-        {
-            level = LevelFile.Load(path);
-        }
-        catch (LevelDataException e)
-        {
-            return new CheckedLevel(path, [e.Message], null, [], null);
-        }
-
-        return new CheckedLevel(path, [], level, LevelWarnings.Of(level), prover.Prove(level));
+        var problems = new List<LevelDataException>();
+        var asked = new HashSet<string>(StringComparer.Ordinal);
+        var level = LevelFile.Check(path, LevelMechanics.All, problems, f => asked.Add(f.path));
+        // A field refused once stands in with its smallest value; what the reader's later checks say of that stand-in is left out.
+        var errors = problems.DistinctBy(p => p.field).Select(p => Worded(p, asked)).ToList();
+        return level is null
+            ? new CheckedLevel(path, errors, null, [], null)
+            : new CheckedLevel(path, errors, level, LevelWarnings.Of(level), prover.Prove(level));
     }
+
+    /// <summary>The problem as the check prints it, with the field meant by a key the reader does not know.</summary>
+    private static string Worded(LevelDataException p, IReadOnlyCollection<string> asked) =>
+        p.problem == UnknownKey && DidYouMean.For(p.field, asked) is { } meant ? p.Message + "; did you mean `" + meant + "`?" : p.Message;
 
     public static IReadOnlyList<CheckedLevel> All(IReadOnlyList<string> paths, LevelProver prover)
     {

@@ -56,6 +56,7 @@ public sealed class LevelChain
             var bytes = LevelFile.ReadBounded(FileName, Path.Combine(folder, FileName));
             using var doc = LevelFile.ParseDocument(FileName, bytes);
             var r = new JsonFieldReader(LevelFile.Reading(FileName), doc.RootElement);
+            LevelFile.AcceptSchema(r);
             var list = r.List("levels", optional: false, maxCount: MaxLevels);
             r.RejectUnknownFields();
             var files = new string[list.Count];

@@ -53,9 +53,73 @@ public static class LevelFile
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(mechanics);
         using var doc = ParseDocument(file, utf8);
-        var root = new JsonFieldReader(Reading(file), doc.RootElement);
+        return Read(new JsonFieldReader(Reading(file), doc.RootElement), mechanics)!;
+    }
+
+    /// <summary>
+    /// Reads the file at <paramref name="path"/> listing every problem in <paramref name="problems"/> instead of
+    /// stopping at the first; the data when there is none, else null. <paramref name="fieldRead"/> hears of
+    /// every field the readers ask for.
+    /// </summary>
+    public static LevelFileData? Check(string path, IReadOnlyList<LevelMechanic> mechanics, List<LevelDataException> problems, Action<JsonField>? fieldRead = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(mechanics);
+        ArgumentNullException.ThrowIfNull(problems);
+        var file = Path.GetFileName(path);
+        JsonDocument doc;
+        try
+        {
+            doc = ParseDocument(file, ReadBounded(file, path));
+        }
+        catch (LevelDataException e)
+        {
+            problems.Add(e);
+            return null;
+        }
+
+        using (doc)
+        {
+            var reading = new JsonReading(file, JsonWording.Expecting, raise: null) { fieldRead = fieldRead };
+            var data = Read(new JsonFieldReader(reading, doc.RootElement), mechanics);
+            foreach (var p in reading.problems)
+            {
+                problems.Add(new LevelDataException(file, p.path, p.problem));
+            }
+
+            return reading.problems.Count == 0 ? data : null;
+        }
+    }
+
+    /// <summary>
+    /// Accepts the <c>"$schema"</c> field an editor reads (the name of the file's JSON Schema), which the game
+    /// itself does not use.
+    /// </summary>
+    public static void AcceptSchema(JsonFieldReader root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.TryGet(SchemaField, out var v) && v.ValueKind != JsonValueKind.String)
+        {
+            root.Report(SchemaField, "expected a text naming the file's JSON Schema, found " + root.reading.wording.words.Describe(v));
+        }
+    }
+
+    /// <summary>The field that names a file's JSON Schema for an editor.</summary>
+    public const string SchemaField = "$schema";
+
+    /// <summary>Reads the mechanic and its fields from the top object; null when the mechanic is not known (the problem is reported).</summary>
+    private static LevelFileData? Read(JsonFieldReader root, IReadOnlyList<LevelMechanic> mechanics)
+    {
+        var problems = root.reading.problems.Count;
         var mechanic = root.Choice("mechanic", Names(mechanics));
-        return new LevelFileData(file, mechanics[mechanic], mechanics[mechanic].Read(root));
+        if (root.reading.problems.Count > problems)
+        {
+            // Without a known mechanic the other fields have no reader to say what they should be.
+            return null;
+        }
+
+        AcceptSchema(root);
+        return new LevelFileData(root.file, mechanics[mechanic], mechanics[mechanic].Read(root));
     }
 
     /// <summary>A reading of the level or chain file named <paramref name="file"/>: its first problem throws a <see cref="LevelDataException"/>.</summary>
