@@ -55,20 +55,7 @@ public sealed class LevelChain
         {
             var bytes = LevelFile.ReadBounded(FileName, Path.Combine(folder, FileName));
             using var doc = LevelFile.ParseDocument(FileName, bytes);
-            var r = new JsonFieldReader(LevelFile.Reading(FileName), doc.RootElement);
-            LevelFile.AcceptSchema(r);
-            var list = r.List("levels", optional: false, maxCount: MaxLevels);
-            r.RejectUnknownFields();
-            var files = new string[list.Count];
-            for (var i = 0; i < files.Length; i++)
-            {
-                files[i] = list.Text(i);
-                if (!IsLevelFileName(files[i]))
-                {
-                    r.Report(list.EntryPath(i), "expected the name of a .json file in the levels folder, found \"" + files[i] + "\"");
-                }
-            }
-
+            var files = ReadFiles(new JsonFieldReader(LevelFile.Reading(FileName), doc.RootElement));
             return files.Length == 0
                 ? new LevelChain(folder, files, mechanics, FileName + ": levels: expected at least one level file")
                 : new LevelChain(folder, files, mechanics);
@@ -77,6 +64,26 @@ public sealed class LevelChain
         {
             return new LevelChain(folder, [], mechanics, e.Message);
         }
+    }
+
+    /// <summary>The level files the top object of a chain file lists, each checked to be a level file's name.</summary>
+    public static string[] ReadFiles(JsonFieldReader r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        LevelFile.AcceptSchema(r);
+        var list = r.List("levels", optional: false, maxCount: MaxLevels);
+        r.RejectUnknownFields();
+        var files = new string[list.Count];
+        for (var i = 0; i < files.Length; i++)
+        {
+            files[i] = list.Text(i);
+            if (!IsLevelFileName(files[i]))
+            {
+                r.Report(list.EntryPath(i), "expected the name of a .json file in the levels folder, found \"" + files[i] + "\"");
+            }
+        }
+
+        return files;
     }
 
     /// <summary>The build list's level scenes: one per entry, or a single empty one when the chain has none.</summary>

@@ -34,6 +34,7 @@ public static class PlushLevelFile
         {
             var e = list[i];
             var at = list.EntryPath(i);
+            r.reading.fieldRead?.Invoke(new JsonField(at, JsonFieldKind.Choice, true, choices: Limbs));
             var index = e.ValueKind == JsonValueKind.String ? Array.IndexOf(Limbs, e.GetString()) : -1;
             if (index < 0)
             {
