@@ -14,6 +14,7 @@ public sealed class Tilemap : Component
 
     private readonly Dictionary<Vector3Int, Tile> tiles = [];
     private GridLayout? grid;
+    private bool oversizeLogged;
 
     /// <summary>The grid layout on this object or its nearest ancestor that has one.</summary>
     public GridLayout? layoutGrid => grid is { isLive: true } ? grid : grid = GetComponentInParent<GridLayout>();
@@ -76,14 +77,25 @@ public sealed class Tilemap : Component
     /// <paramref name="endY"/>, both ends included (ends given the other way round are swapped). The x and y of
     /// <paramref name="position"/> are not used.
     /// </summary>
+    /// <remarks>A box of more than <see cref="MaxBlockCells"/> cells is refused with one log line and fills nothing.</remarks>
     public void BoxFill(Vector3Int position, Tile tile, int startX, int startY, int endX, int endY)
     {
         ArgumentNullException.ThrowIfNull(tile);
         var (x0, x1) = startX <= endX ? (startX, endX) : (endX, startX);
         var (y0, y1) = startY <= endY ? (startY, endY) : (endY, startY);
-        if (((long)x1 - x0 + 1) * ((long)y1 - y0 + 1) > MaxBlockCells)
+        // Each side is at most 2^32 cells, so the product is taken in floating point, where it cannot wrap.
+        var cells = ((double)x1 - x0 + 1) * ((double)y1 - y0 + 1);
+        if (cells > MaxBlockCells)
         {
-            throw new ArgumentOutOfRangeException(nameof(endX), $"a box fill may cover at most {MaxBlockCells} cells");
+            // A box that large comes from a position gone wild (a pointer far off the board): refused, said once.
+            if (!oversizeLogged)
+            {
+                oversizeLogged = true;
+                Host.Log.Error(FormattableString.Invariant(
+                    $"Tilemap on '{name}': a box fill from ({x0}, {y0}) to ({x1}, {y1}) covers {cells:0} cells, more than the {MaxBlockCells} allowed; it is refused (and so are further ones, without a line)"));
+            }
+
+            return;
         }
 
         var changed = false;

@@ -11,7 +11,8 @@ namespace Quartet.Platform.Input;
 /// <see cref="Key"/>). A malformed script is refused with an <see cref="InputScriptException"/> that gives
 /// the line and column of the fault; so is text that is not valid UTF-8 or escapes half a surrogate pair.
 /// The values are held to what the command line allows: frames up to <see cref="MaxFrames"/> (as
-/// --frames), screen sides up to <see cref="MaxScreenSide"/> pixels (as --size).
+/// --frames), screen sides up to <see cref="MaxScreenSide"/> pixels (as --size), and pointer positions to
+/// <see cref="MaxPointer"/> pixels either way, two of the largest screens beyond the origin.
 /// </summary>
 public static class InputScriptReader
 {
@@ -23,6 +24,12 @@ public static class InputScriptReader
 
     /// <summary>The longest side of a script's screen in pixels, the same as the largest --size.</summary>
     public const int MaxScreenSide = 16384;
+
+    /// <summary>
+    /// The farthest a pointer position may lie from the origin on either axis, in pixels: room for a pointer
+    /// well off the largest screen, and small enough that no game sum made from it overflows.
+    /// </summary>
+    public const float MaxPointer = 2 * MaxScreenSide;
 
     private const string TypeNames = "pointerDown, pointerMove, pointerUp, keyDown or keyUp";
 
@@ -187,10 +194,10 @@ public static class InputScriptReader
                         : throw Fault(ref reader, utf8, source, $"\"type\" must be {TypeNames}");
                     break;
                 case "x":
-                    x = ReadFloat(ref reader, utf8, source, "\"x\" must be a number of pixels", positive: false);
+                    x = ReadPointer(ref reader, utf8, source, "\"x\"");
                     break;
                 case "y":
-                    y = ReadFloat(ref reader, utf8, source, "\"y\" must be a number of pixels", positive: false);
+                    y = ReadPointer(ref reader, utf8, source, "\"y\"");
                     break;
                 case "key":
                     key = reader.TokenType == JsonTokenType.String && TryParseKey(reader.GetString(), out var k)
@@ -234,6 +241,11 @@ public static class InputScriptReader
         reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var v) && float.IsFinite(v) && (!positive || v > 0f)
             ? v
             : throw Fault(ref reader, utf8, source, expected);
+
+    private static float ReadPointer(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, string source, string field) =>
+        reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var v) && float.IsFinite(v) && MathF.Abs(v) <= MaxPointer
+            ? v
+            : throw Fault(ref reader, utf8, source, $"{field} must be a number of pixels from -32768 to 32768");
 
     private static bool TryParseType(string? text, out InputEventType type)
     {

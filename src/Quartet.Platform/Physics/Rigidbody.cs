@@ -18,6 +18,13 @@ public sealed class Rigidbody : Component
     private Vector3 velocityValue;
     private Vector3 angularValue;
 
+    /// <summary>The largest size of any part of a position, velocity or force a body takes.</summary>
+    public const float MaxMagnitude = 1e6f;
+
+    private const string Range = "finite, each part within ±1000000";
+
+    private bool badValueLogged;
+
     public Rigidbody()
     {
         beginCollide = OnBeginCollide;
@@ -115,9 +122,9 @@ public sealed class Rigidbody : Component
         get => jbody is not null && !isKinematic ? jbody.Velocity : velocityValue;
         set
         {
-            if (!float.IsFinite(value.X + value.Y + value.Z))
+            if (!InRange(value))
             {
-                ReportBadValue(nameof(velocity), value, "finite");
+                ReportBadValue(nameof(velocity), value, Range);
                 return;
             }
 
@@ -132,9 +139,9 @@ public sealed class Rigidbody : Component
         get => jbody is not null && !isKinematic ? jbody.AngularVelocity : angularValue;
         set
         {
-            if (!float.IsFinite(value.X + value.Y + value.Z))
+            if (!InRange(value))
             {
-                ReportBadValue(nameof(angularVelocity), value, "finite");
+                ReportBadValue(nameof(angularVelocity), value, Range);
                 return;
             }
 
@@ -149,9 +156,9 @@ public sealed class Rigidbody : Component
         get => hasPendingPosition ? pendingPosition : jbody is not null ? jbody.Position : transform.position;
         set
         {
-            if (!float.IsFinite(value.X + value.Y + value.Z))
+            if (!InRange(value))
             {
-                ReportBadValue(nameof(position), value, "finite");
+                ReportBadValue(nameof(position), value, Range);
                 return;
             }
 
@@ -257,9 +264,9 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a force, an impulse or a change of velocity; kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!float.IsFinite(force.X + force.Y + force.Z))
+        if (!InRange(force))
         {
-            ReportBadValue(nameof(force), force, "finite");
+            ReportBadValue(nameof(force), force, Range);
             return;
         }
 
@@ -291,9 +298,9 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void MovePosition(Vector3 target)
     {
-        if (!float.IsFinite(target.X + target.Y + target.Z))
+        if (!InRange(target))
         {
-            ReportBadValue(nameof(target), target, "finite");
+            ReportBadValue(nameof(target), target, Range);
             return;
         }
 
@@ -336,6 +343,23 @@ public sealed class Rigidbody : Component
 
     private void OnBeginCollide(Arbiter arbiter) => world?.RecordCollision(this, arbiter);
 
-    private void ReportBadValue(string field, object value, string expected) =>
-        Host.Log.Error(FormattableString.Invariant($"Rigidbody on '{name}': {field} {value} is not valid ({expected}); ignored"));
+    /// <summary>
+    /// Finite, and no part beyond <see cref="MaxMagnitude"/>: a position, velocity or force past that (from a
+    /// pointer far off the screen, say) would overflow the solver's squares into infinities and NaN.
+    /// </summary>
+    private static bool InRange(Vector3 v) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+        && MathF.Abs(v.X) <= MaxMagnitude && MathF.Abs(v.Y) <= MaxMagnitude && MathF.Abs(v.Z) <= MaxMagnitude;
+
+    /// <summary>Logs the first value this body refuses; later ones are refused without a line, so a bad input repeated every frame says it once.</summary>
+    private void ReportBadValue(string field, object value, string expected)
+    {
+        if (badValueLogged)
+        {
+            return;
+        }
+
+        badValueLogged = true;
+        Host.Log.Error(FormattableString.Invariant($"Rigidbody on '{name}': {field} {value} is not valid ({expected}); ignored, as are further bad values on this body"));
+    }
 }

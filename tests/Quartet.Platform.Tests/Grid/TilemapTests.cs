@@ -84,7 +84,11 @@ public sealed class TilemapTests
     public void Boxes_too_large_to_walk_are_refused()
     {
         var map = Map();
-        Assert.Throws<ArgumentOutOfRangeException>(() => map.BoxFill(C(0, 0), White, 0, 0, 100_000, 100_000));
+        var log = map.Host.Log;
+        map.BoxFill(C(0, 0), White, 0, 0, 100_000, 100_000);
+        map.BoxFill(C(0, 0), White, int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
+        Assert.Single(log.lines, l => l.text.Contains("box fill from (0, 0) to (100000, 100000) covers 10000200001 cells, more than the 1000000 allowed", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.lines, l => l.text.Contains("-2147483648", StringComparison.Ordinal));
         Assert.Throws<ArgumentOutOfRangeException>(() => map.GetTilesBlock(new BoundsInt(C(0, 0), new Vector3Int(5000, 5000, 1))));
         Assert.Equal(0, map.tileCount);
     }

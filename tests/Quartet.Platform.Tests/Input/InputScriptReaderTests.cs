@@ -89,6 +89,9 @@ public sealed class InputScriptReaderTests
         { "{ \"events\": [ { \"frame\": 4611686018427387903, \"type\": \"keyUp\", \"key\": \"X\" } ] }", 1, 26, "from 0 to 2147483647" },
         { "{ \"screen\": [2147483647, 2147483647] }", 1, 14, "\"screen\" must be [width, height] in whole pixels from 1 to 16384" },
         { "{ \"screen\": [1080, 16385] }", 1, 20, "from 1 to 16384" },
+        { "{ \"events\": [ { \"frame\": 1, \"type\": \"pointerMove\", \"x\": 1e12, \"y\": 1 } ] }", 1, 57, "\"x\" must be a number of pixels from -32768 to 32768" },
+        { "{ \"events\": [ { \"frame\": 1, \"type\": \"pointerDown\", \"x\": 3, \"y\": 3.4e38 } ] }", 1, 65, "\"y\" must be a number of pixels from -32768 to 32768" },
+        { "{ \"events\": [ { \"frame\": 1, \"type\": \"pointerUp\", \"x\": -32768.5, \"y\": 0 } ] }", 1, 55, "\"x\" must be a number of pixels from -32768 to 32768" },
         { "{ \"\\ud800\": 1 }", 1, 3, "this text is not valid" },
         { "{ \"events\": [ { \"frame\": 1, \"type\": \"key\\udc00Up\" } ] }", 1, 37, "this text is not valid" },
     };
@@ -97,8 +100,9 @@ public sealed class InputScriptReaderTests
     [Fact]
     public void Frames_and_screen_at_their_limits_are_read()
     {
-        var script = Parse("{ \"screen\": [16384, 16384], \"frames\": 2147483647, \"events\": [ { \"frame\": 2147483647, \"type\": \"keyUp\", \"key\": \"X\" } ] }");
+        var script = Parse("{ \"screen\": [16384, 16384], \"frames\": 2147483647, \"events\": [ { \"frame\": 2147483647, \"type\": \"keyUp\", \"key\": \"X\" }, { \"frame\": 3, \"type\": \"pointerMove\", \"x\": -32768, \"y\": 32768 } ] }");
         Assert.Equal((16384, 16384), (script.screenWidth, script.screenHeight));
+        Assert.Equal((-32768f, 32768f), (script.events[1].x, script.events[1].y));
         Assert.Equal(InputScriptReader.MaxFrames, script.frames);
         Assert.Equal(InputScriptReader.MaxFrames, script.events[0].frame);
     }
@@ -153,7 +157,7 @@ public sealed class InputScriptReaderTests
                 new InputEvent(0, InputEventType.keyDown, key: Key.LeftShift),
                 new InputEvent(12, InputEventType.pointerDown, 540.25f, -3.5e-7f),
                 new InputEvent(12, InputEventType.keyUp, key: Key.LeftShift),
-                new InputEvent(InputScriptReader.MaxFrames, InputEventType.pointerUp, 1e30f, 7f),
+                new InputEvent(InputScriptReader.MaxFrames, InputEventType.pointerUp, -32767.998f, 7f),
             ],
             720,
             1280,
