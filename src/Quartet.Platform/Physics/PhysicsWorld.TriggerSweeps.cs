@@ -98,31 +98,47 @@ public sealed partial class PhysicsWorld
         return new JBoundingBox(min, max);
     }
 
+    /// <summary>The collider's body frame for this pass: its place and axes now, its shape's own box, its start and turn in the step.</summary>
+    private SweepFrame FrameOf(Collider c)
+    {
+        var shape = c.shape!;
+        var body = shape.RigidBody;
+        if (c.localBoxStamp != stamp)
+        {
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var own);
+            c.localBox = own;
+            c.localBoxStamp = stamp;
+        }
+
+        var position = (Vector3)body.Position;
+        var turn = c.owner is { } rb && rb.stepTurn > 0f
+            ? (Quaternion)body.Orientation * Quaternion.Conjugate((Quaternion)rb.stepStartRotation)
+            : Quaternion.Identity;
+        var local = c.localBox;
+        return new SweepFrame(c, position, Quaternion.Conjugate((Quaternion)body.Orientation), (Vector3)local.Min, (Vector3)local.Max, position - (Vector3)Travel(c), turn);
+    }
+
     /// <summary>
     /// Whether the two colliders, apart at the start of the step, met somewhere along their paths in it (a time of
-    /// impact within the step; an overlap already at its start is the plain test's).
+    /// impact within the step; an overlap already at its start is the plain test's). <paramref name="own"/> is
+    /// <paramref name="c"/>'s frame.
     /// </summary>
-    private bool Crossed(Collider c, Collider d)
+    private bool Crossed(Collider c, Collider d, in SweepFrame own)
     {
         var turnC = Turn(c);
         var turnD = Turn(d);
         var frameFirst = turnC != turnD ? turnC > turnD : c.id < d.id;
-        var frame = frameFirst ? c : d;
+        var frame = frameFirst ? own : FrameOf(d);
         var other = frameFirst ? d : c;
-        var fs = frame.shape!;
+        var fs = frame.collider.shape!;
         var os = other.shape!;
         var fb = fs.RigidBody;
         var ob = os.RigidBody;
 
         // Where the other stood at the start, relative to the frame collider then, placed against its end pose.
-        var framePosition = (Vector3)fb.Position;
-        var frameStart = framePosition - (Vector3)Travel(frame);
-        var frameTurn = frame.owner is { } rb && rb.stepTurn > 0f
-            ? (Quaternion)fb.Orientation * Quaternion.Conjugate((Quaternion)rb.stepStartRotation)
-            : Quaternion.Identity;
         var otherPosition = (Vector3)ob.Position;
         var otherStart = otherPosition - (Vector3)Travel(other);
-        var ghost = framePosition + Vector3.Transform(otherStart - frameStart, frameTurn);
+        var ghost = frame.origin + Vector3.Transform(otherStart - frame.start, frame.turn);
         if (!PathNearShape(frame, os, ghost - otherPosition))
         {
             return false;
@@ -142,28 +158,16 @@ public sealed partial class PhysicsWorld
     /// the frame collider's shape: the path of a ball round its box, against the shape's own box, in the frame
     /// collider's body frame. False means the sweep cannot hit.
     /// </summary>
-    private bool PathNearShape(Collider frameCollider, ColliderShape other, Vector3 shift)
+    private static bool PathNearShape(in SweepFrame frame, ColliderShape other, Vector3 shift)
     {
-        var frame = frameCollider.shape!;
-        var body = frame.RigidBody;
-        var inverse = Quaternion.Conjugate((Quaternion)body.Orientation);
-        var origin = (Vector3)body.Position;
         var box = other.WorldBoundingBox;
         var centre = ((Vector3)box.Min + (Vector3)box.Max) * 0.5f;
         var radius = ((Vector3)box.Max - centre).Length();
-        var to = Vector3.Transform(centre - origin, inverse);
-        var from = Vector3.Transform(centre + shift - origin, inverse);
-        if (frameCollider.localBoxStamp != stamp)
-        {
-            frame.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var own);
-            frameCollider.localBox = own;
-            frameCollider.localBoxStamp = stamp;
-        }
-
-        var local = frameCollider.localBox;
+        var to = Vector3.Transform(centre - frame.origin, frame.inverse);
+        var from = Vector3.Transform(centre + shift - frame.origin, frame.inverse);
         var grow = new Vector3(radius);
-        var min = (Vector3)local.Min - grow;
-        var max = (Vector3)local.Max + grow;
+        var min = frame.localMin - grow;
+        var max = frame.localMax + grow;
         var enter = 0f;
         var leave = 1f;
         return Slab(from.X, to.X - from.X, min.X, max.X, ref enter, ref leave)

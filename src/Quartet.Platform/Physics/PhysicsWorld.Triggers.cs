@@ -31,7 +31,8 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> candidates = new(PassRoom);
     private readonly List<Collider> found = new(PassRoom);
     private readonly List<Collider> crossed = new(PassRoom);
-    private readonly List<TriggerEvent> triggerEvents = new(PassRoom);
+    // A pair met and left within one step is told twice, an enter and an exit.
+    private readonly List<TriggerEvent> triggerEvents = new(2 * PassRoom);
     private int stamp;
     private int mark;
 
@@ -133,6 +134,7 @@ public sealed partial class PhysicsWorld
         }
 
         jitter.DynamicTree.Query(candidates, box);
+        var own = FrameOf(c);
 
         // Marks, not list searches, tell what this collider touches and finds: a long trunk may lie on hundreds.
         mark++;
@@ -156,12 +158,12 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (PathNearShape(c, s, Vector3.Zero) && Overlap(c, d))
+            if (PathNearShape(own, s, Vector3.Zero) && Overlap(c, d))
             {
                 d.foundMark = mark;
                 found.Add(d);
             }
-            else if ((sweeps || Moved(d)) && d.touchMark != mark && Crossed(c, d))
+            else if ((sweeps || Moved(d)) && d.touchMark != mark && Crossed(c, d, own))
             {
                 crossed.Add(d);
             }

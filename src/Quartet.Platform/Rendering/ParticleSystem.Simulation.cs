@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quartet.Platform.Maths;
 
 namespace Quartet.Platform.Rendering;
@@ -139,45 +140,65 @@ public sealed partial class ParticleSystem
 
     private void Age(float seconds)
     {
-        var g = new Vector3(0f, -Gravity * gravityModifier * seconds, 0f);
-        if (simulationSpace == ParticleSimulationSpace.Local && gravityModifier != 0f)
-        {
-            g = transform.InverseTransformDirection(g);
-        }
+        // Worked out by a call kept out of line: a copy assigned on two paths went through memory on every particle.
+        var g = StepGravity(seconds);
 
-        for (var i = 0; i < alive;)
+        // One pass over a span of the live ones, the count kept in a local: the dead swap in from the end.
+        var live = particles.AsSpan(0, alive);
+        var n = live.Length;
+        for (var i = 0; i < n;)
         {
-            ref var p = ref particles[i];
-            p.age += seconds;
-            if (p.age >= p.lifetime)
+            ref var p = ref live[i];
+            var age = p.age + seconds;
+            if (age >= p.lifetime)
             {
-                particles[i] = particles[--alive];
+                p = live[--n];
                 continue;
             }
 
-            p.velocity += g;
-            p.position += p.velocity * seconds;
+            p.age = age;
+            var v = p.velocity + g;
+            p.velocity = v;
+            p.position += v * seconds;
             i++;
         }
+
+        alive = n;
+    }
+
+    /// <summary>The speed gravity adds in <paramref name="seconds"/>, in the simulation space.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector3 StepGravity(float seconds)
+    {
+        var g = new Vector3(0f, -Gravity * gravityModifier * seconds, 0f);
+        return simulationSpace == ParticleSimulationSpace.Local && gravityModifier != 0f ? transform.InverseTransformDirection(g) : g;
     }
 
     private float Pick(ParticleRange r) => r.min == r.max ? r.min : rng.Range(r.min, r.max);
 
     private Vector3 ConeDirection()
     {
-        var axis = Vectors.Normalized(shapeDirection);
-        if (axis == Vector3.Zero)
+        // The cone's turn and width follow its settings, which rarely change: worked out once for a burst of many.
+        if (shapeDirection != coneDirection || shapeAngle != coneAngle)
         {
-            axis = Vector3.UnitY;
+            var axis = Vectors.Normalized(shapeDirection);
+            if (axis == Vector3.Zero)
+            {
+                axis = Vector3.UnitY;
+            }
+
+            coneDirection = shapeDirection;
+            coneAngle = shapeAngle;
+            coneTurn = FromZ(axis);
+            coneCosMin = MathF.Cos(Math.Clamp(shapeAngle, 0f, 180f) * Mathf.Deg2Rad);
         }
 
-        var half = Math.Clamp(shapeAngle, 0f, 180f) * Mathf.Deg2Rad;
-        var cosMin = MathF.Cos(half);
+        var cosMin = coneCosMin;
         var z = cosMin + ((1f - cosMin) * rng.value);
         var phi = rng.value * MathF.Tau;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
         var local = new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
-        return Vector3.Transform(local, FromZ(axis));
+        return Vector3.Transform(local, coneTurn);
     }
 
     /// <summary>The shortest rotation that turns +Z onto <paramref name="axis"/> (a unit vector).</summary>

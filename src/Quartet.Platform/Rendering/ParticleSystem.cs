@@ -30,6 +30,12 @@ public sealed partial class ParticleSystem : Component
     private int[] burstsDone = [];
     private XorShiftRandom rng;
 
+    // The emission cone as last worked out, for the settings it was worked out for (NaN: not yet).
+    private Vector3 coneDirection = new(float.NaN);
+    private float coneAngle = float.NaN;
+    private Quaternion coneTurn = Quaternion.Identity;
+    private float coneCosMin = 1f;
+
     public float duration { get; set; } = 5f;
 
     public bool loop { get; set; } = true;

@@ -48,4 +48,11 @@ public sealed class RenderWorld : IAfterUpdateSystem
     internal void Add(ParticleSystem p) => effects.Add(p);
 
     internal void Remove(ParticleSystem p) => effects.Remove(p);
+
+    /// <summary>
+    /// Makes room for <paramref name="more"/> effects beyond those playing now: for a scene whose hidden effects
+    /// come on during play (a burst on every figure of a crowd), so that the first of them to come on in a
+    /// session grows nothing while it plays.
+    /// </summary>
+    public void ReserveEffects(int more) => effects.Reserve(more);
 }

@@ -142,6 +142,33 @@ public sealed class ParticleSystemTests
         Assert.Equal(0f, parent.WorldPosition(parent.Particles[0]).X, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(1f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, -1f, 30f)]
+    [InlineData(0f, 0f, 0f, 10f)]
+    public void Each_emission_flies_within_the_cone_as_it_is_set_then_even_after_it_was_changed(float x, float y, float z, float angle)
+    {
+        var (_, parent, _) = Confetti();
+        parent.maxParticles = 200;
+        parent.startSpeed = 1f;
+        parent.shapeAngle = 60f;
+        parent.shapeDirection = Vector3.UnitY;
+        parent.Emit(50);
+
+        // A zero direction stands for straight up.
+        parent.shapeDirection = new Vector3(x, y, z);
+        parent.shapeAngle = angle;
+        parent.Clear(false);
+        parent.Emit(100);
+        var axis = new Vector3(x, y, z) == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(new Vector3(x, y, z));
+        var cosMin = MathF.Cos(angle * MathF.PI / 180f);
+        foreach (var p in parent.Particles)
+        {
+            Assert.True(Vector3.Dot(Vector3.Normalize(p.velocity), axis) >= cosMin - 1e-4f, $"{p.velocity} leaves the cone of {angle} degrees round {axis}");
+        }
+    }
+
     [Fact]
     public void Changing_the_cap_keeps_the_particles_that_fit_and_copies_of_a_template_emit_into_buffers_of_their_own()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
@@ -10,9 +9,10 @@ namespace Quartet.Game.Mechanics.TreeRunner.Play;
 /// <summary>
 /// What a crush sets going, one step a frame: the figure sinks by 13 times its scale over 0.2 s, and the
 /// count of saved trees (when there is one) rises, grows a little and fades. One per lumberjack, made with
-/// it and run again at each crush, so that a fall through a row of hundreds allocates nothing.
+/// it and run again at each crush; the row steps the motions under way (see
+/// <see cref="Grove_LumberjackSpawner"/>), so that a fall through a row of hundreds allocates nothing.
 /// </summary>
-public sealed class Grove_CrushMotion : IEnumerator
+public sealed class Grove_CrushMotion
 {
     private Clock? clock;
     private Transform? figure;
@@ -28,7 +28,8 @@ public sealed class Grove_CrushMotion : IEnumerator
     /// <summary>True from <see cref="Begin"/> until the last step has run.</summary>
     public bool running { get; private set; }
 
-    public object? Current => null;
+    /// <summary>The frame of the last <see cref="Begin"/>, which takes that frame's step itself.</summary>
+    public long startFrame { get; private set; }
 
     /// <summary>Starts both motions from where the figure and the label stand now.</summary>
     public void Begin(Clock time, Transform jack, TextMesh? savedLabel, float savedRiseTime, float savedRise)
@@ -48,12 +49,15 @@ public sealed class Grove_CrushMotion : IEnumerator
         riseTime = MathF.Max(0.01f, savedRiseTime);
         riseHeight = savedRise;
         running = true;
+        startFrame = time.frameCount;
+        Step();
     }
 
-    /// <summary>Ends the motion where it stands (its routine was stopped).</summary>
+    /// <summary>Ends the motion where it stands (its lumberjack went off).</summary>
     public void End() => running = false;
 
-    public bool MoveNext()
+    /// <summary>One frame of the motion; false once it has ended (its last step ran before).</summary>
+    public bool Step()
     {
         if (!running)
         {
@@ -80,6 +84,4 @@ public sealed class Grove_CrushMotion : IEnumerator
         running = sink < 1f || rise < 1f;
         return true;
     }
-
-    public void Reset() => throw new NotSupportedException("a crush motion is started again with Begin");
 }

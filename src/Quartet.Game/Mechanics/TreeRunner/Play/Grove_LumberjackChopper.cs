@@ -27,6 +27,9 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
 
     private readonly Grove_CrushMotion crush = new();
 
+    /// <summary>The row that steps this lumberjack's crush motion, found at the first crush.</summary>
+    private Grove_LumberjackSpawner? row;
+
     /// <summary>Seconds the count of saved trees takes to rise and fade.</summary>
     public float savedRiseTime = 1.2f;
 
@@ -59,12 +62,12 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
             rising.text = CountText(tree!.savedTrees);
         }
 
-        // A motion still under way is restarted in place; its routine carries on with it.
+        // A motion still under way is restarted in place; the row carries on stepping it.
         var wasRunning = crush.running;
         crush.Begin(Time, jack.transform, rising, savedRiseTime, savedRise);
         if (!wasRunning)
         {
-            RunCoroutine(crush);
+            (row ??= GetComponentInParent<Grove_LumberjackSpawner>())?.Move(crush);
         }
 
         var own = GetComponent<Collider>();
@@ -74,7 +77,7 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         }
     }
 
-    /// <summary>Deactivation ends the crush routine, so the motion must not count as under way.</summary>
+    /// <summary>Deactivation ends the crush motion where it stands.</summary>
     protected override void OnDisable() => crush.End();
 
     private static string CountText(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Quartet.Platform.Core;
+using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Mechanics.TreeRunner.Play;
 
 /// <summary>
 /// Lays out the row of lumberjacks along its forward axis, 40 units apart, numbered from 1 and growing from
 /// scale 1 toward 3. From the sixth level of the run on the row is longer: 30 rising to 200 lumberjacks.
+/// The row also steps the crush motions under way, each frame after the one that began it: a falling trunk
+/// crushes most of the row within a second, and one list made with the row holds them all.
 /// </summary>
 public sealed class Grove_LumberjackSpawner : Behaviour
 {
@@ -18,6 +21,9 @@ public sealed class Grove_LumberjackSpawner : Behaviour
 
     /// <summary>The number of lumberjacks before the sixth level of the run.</summary>
     public int spawnCount;
+
+    private Grove_CrushMotion[] moving = [];
+    private int movingCount;
 
     /// <summary>The lumberjack count from the sixth level on: 30 + 170 × the progress factor, truncated.</summary>
     public static int ScaledCount(int progressedLevels) => (int)(30f + (170f * TrackProgress.Factor(progressedLevels)));
@@ -42,6 +48,37 @@ public sealed class Grove_LumberjackSpawner : Behaviour
 
             var s = 1f + (2f * MathF.Min(i / (float)spawnCount, 1f));
             chopper.jack!.transform.localScale = new Vector3(s, s, s);
+        }
+
+        // Room for every lumberjack's crush at once, and for each one's burst of chips coming on.
+        moving = new Grove_CrushMotion[spawnCount];
+        RenderWorld.For(Host).ReserveEffects(spawnCount);
+    }
+
+    /// <summary>Steps <paramref name="crush"/> each frame from the next one on, until it ends.</summary>
+    internal void Move(Grove_CrushMotion crush)
+    {
+        if (movingCount == moving.Length)
+        {
+            Array.Resize(ref moving, Math.Max(4, moving.Length * 2));
+        }
+
+        moving[movingCount++] = crush;
+    }
+
+    protected override void Update()
+    {
+        var frame = Time.frameCount;
+        for (var i = 0; i < movingCount; i++)
+        {
+            var crush = moving[i];
+            if (crush.startFrame == frame || crush.Step())
+            {
+                continue;
+            }
+
+            moving[i--] = moving[--movingCount];
+            moving[movingCount] = null!;
         }
     }
 }
