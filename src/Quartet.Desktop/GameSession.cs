@@ -201,7 +201,6 @@ internal sealed class GameSession : IDisposable
         // A level that ended on its complete panel keeps what the next button would have saved.
         if (SameHostController(host)?.SaveCompletedLevelOnExit() == true)
         {
-            store.Commit();
             log.Info("the run ended on a level-complete panel: the level's completion and reward are saved as the next button would");
         }
 
@@ -254,8 +253,16 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        // Writes of a frame that did not finish (the run was stopped inside it) are saved too.
-        store.Commit();
+        // Writes of a frame that did not finish (the run was stopped inside it) are saved too, now.
+        if (store is PrefsFileStore file)
+        {
+            file.Flush();
+        }
+        else
+        {
+            store.Commit();
+        }
+
         fileAnalytics?.Dispose();
         log.Dispose();
         folderLock?.Dispose();

@@ -11,7 +11,8 @@ namespace Quartet.Platform.Storage;
 /// file atomically with all of them: the new text goes to a temporary file of its own (a fresh name in the
 /// same folder, created exclusively so that nothing left at that name is followed), is flushed to disk and
 /// renamed over prefs.json, so a crash at any moment leaves either the old file or the new one. A commit
-/// that fails is logged; the values stay in memory and the next commit tries again.
+/// that fails (a full disk) is logged once; the values stay in memory and later commits try again at a
+/// slowing pace, logging again only when the reason changes or saving works again.
 /// </summary>
 public sealed class PrefsFileStore : IKeyValueStore
 {
@@ -24,11 +25,18 @@ public sealed class PrefsFileStore : IKeyValueStore
     private const string TempSuffix = ".tmp";
     private const int TempNameTries = 8;
 
+    /// <summary>The most commits between two tries to save after failures: about four seconds of frames.</summary>
+    private const int MaxRetryGap = 256;
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly Func<DateTime> utcNow;
     private readonly bool readOnly;
     private bool dirty;
+    /// <summary>The kind of fault the last save failed with (null: it worked).</summary>
+    private string? failedReason;
+    private int retryGap = 1;
+    private int commitsSinceFailure;
 
     /// <summary>
     /// A store over <paramref name="folder"/>/prefs.json; <paramref name="utcNow"/> names moved-aside files
@@ -87,10 +95,56 @@ public sealed class PrefsFileStore : IKeyValueStore
 
     public void Commit()
     {
-        if (dirty && !readOnly && Save())
+        if (!dirty || readOnly)
+        {
+            return;
+        }
+
+        // After a failed save the next tries come at a slowing pace (every 2nd, 4th … commit, at most every
+        // MaxRetryGap-th), so a full disk is not written to, and logged, every frame.
+        if (++commitsSinceFailure < retryGap)
+        {
+            return;
+        }
+
+        SaveNow();
+    }
+
+    /// <summary>Saves unsaved changes now, whatever the pace of retries after a failure (the run is ending).</summary>
+    public void Flush()
+    {
+        if (dirty && !readOnly)
+        {
+            SaveNow();
+        }
+    }
+
+    private void SaveNow()
+    {
+        commitsSinceFailure = 0;
+        if (Save(out var failure, out var kind))
         {
             dirty = false;
+            if (failedReason is not null)
+            {
+                log.Info($"saving progress to {path} works again; every change is saved");
+            }
+
+            failedReason = null;
+            retryGap = 1;
+            return;
         }
+
+        // Messages name the random temporary file, so reasons are told apart by the kind of fault.
+        if (kind != failedReason)
+        {
+            log.Error(failedReason is null
+                ? $"saving progress to {path} failed ({failure}); the values stay in memory and saving is tried again, less and less often"
+                : $"saving progress to {path} still fails, now for another reason ({failure})");
+        }
+
+        failedReason = kind;
+        retryGap = Math.Min(retryGap * 2, MaxRetryGap);
     }
 
     private void Load()
@@ -183,8 +237,9 @@ public sealed class PrefsFileStore : IKeyValueStore
         }
     }
 
-    private bool Save()
+    private bool Save(out string failure, out string kind)
     {
+        failure = kind = string.Empty;
         string? tempPath = null;
         try
         {
@@ -201,7 +256,8 @@ public sealed class PrefsFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"saving progress to {path} failed ({e.Message}); the values stay in memory for this run");
+            failure = e.Message;
+            kind = FormattableString.Invariant($"{e.GetType().Name} {e.HResult}");
             if (tempPath is not null)
             {
                 TryDelete(tempPath);

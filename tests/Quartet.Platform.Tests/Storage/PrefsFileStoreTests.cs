@@ -168,6 +168,72 @@ public sealed class PrefsFileStoreTests : IDisposable
         AssertWritesWork(store);
     }
 
+    /// <summary>
+    /// A disk that refuses every write, commit after commit (a frame each), is said once; a new reason is said once more, and so is the first save that works again, which saves everything.
+    /// </summary>
+    [Fact]
+    public void A_store_whose_writes_keep_failing_logs_once_per_reason_and_once_when_it_works_again()
+    {
+        var store = Make();
+        store.SetInt("currentLevel", 1);
+        store.Commit();
+        File.Delete(PrefsPath);
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inner"));
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            store.SetInt("currentMoney", frame);
+            store.Commit();
+        }
+
+        var errors = log.lines.Where(l => l.level == LogLevel.Error).ToList();
+        var first = Assert.Single(errors);
+        Assert.StartsWith("saving progress to " + PrefsPath + " failed (", first.text, StringComparison.Ordinal);
+        Assert.EndsWith("the values stay in memory and saving is tried again, less and less often", first.text, StringComparison.Ordinal);
+
+        // Another reason: the data folder itself is gone.
+        Directory.Delete(folder.path, recursive: true);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            store.SetInt("currentMoney", 5000 + frame);
+            store.Commit();
+        }
+
+        errors = log.lines.Where(l => l.level == LogLevel.Error).ToList();
+        Assert.True(errors.Count == 2, string.Join("\n", errors));
+        Assert.StartsWith("saving progress to " + PrefsPath + " still fails, now for another reason (", errors[1].text, StringComparison.Ordinal);
+
+        Directory.CreateDirectory(folder.path);
+        for (var frame = 0; frame < 300 && store.hasUnsavedChanges; frame++)
+        {
+            store.Commit();
+        }
+
+        Assert.False(store.hasUnsavedChanges);
+        Assert.Single(log.lines, l => l.level == LogLevel.Info && l.text == "saving progress to " + PrefsPath + " works again; every change is saved");
+        Assert.Equal(5599, Make().GetInt("currentMoney"));
+    }
+
+    /// <summary>At the end of a run unsaved changes are tried at once, whatever the pace of retries.</summary>
+    [Fact]
+    public void Flush_saves_at_once_after_failures()
+    {
+        var store = Make();
+        Directory.CreateDirectory(PrefsPath);
+        for (var frame = 0; frame < 50; frame++)
+        {
+            store.SetInt("currentMoney", frame);
+            store.Commit();
+        }
+
+        Directory.Delete(PrefsPath);
+        store.SetInt("currentMoney", 77);
+        store.Commit();
+        Assert.True(store.hasUnsavedChanges);
+        store.Flush();
+        Assert.False(store.hasUnsavedChanges);
+        Assert.Equal(77, Make().GetInt("currentMoney"));
+    }
+
     public static TheoryData<string> WriteFaults => ["folder in place of the file", "data folder removed"];
 
     [Theory]
@@ -205,7 +271,9 @@ public sealed class PrefsFileStoreTests : IDisposable
             Directory.Delete(PrefsPath, recursive: true);
         }
 
+        // After one failure the next try comes at the second commit.
         store.SetInt("highScore", 9);
+        store.Commit();
         store.Commit();
         Assert.Empty(Directory.GetFiles(folder.path, "*.tmp"));
         var reread = Make();
