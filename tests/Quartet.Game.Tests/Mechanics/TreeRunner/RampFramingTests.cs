@@ -36,6 +36,20 @@ public sealed class RampFramingTests
     }
 
     [Fact]
+    public void A_trunk_too_tall_to_show_whole_keeps_its_crown_below_the_top_margin_on_the_ramp()
+    {
+        var scene = new TreeScene(TreeScene.Layout(multipliers: [3f, 3f, 3f, 3f], lumberjacks: 12));
+        scene.Start();
+        var framing = scene.tree.cameraTransform!.gameObject.GetComponent<RampFraming>()!;
+        var view = scene.tree.cameraTransform!.gameObject.GetComponent<Camera>()!;
+
+        Assert.True(scene.Until(() => scene.tree.isFalling));
+        var crown = Place(view, scene.tree.treeHeadTransform!.position);
+        Assert.True(framing.currentRise > 0f, "a trunk beyond the farthest pull back lifts the camera");
+        Assert.True(crown.Y <= framing.topMargin + Slack && crown.Y >= 0f && crown.Z > 0f, $"the crown at {crown} of the picture, the camera back by {framing.currentPullBack} and up by {framing.currentRise}");
+    }
+
+    [Fact]
     public void Before_the_ramp_the_camera_keeps_to_the_controller_s_path()
     {
         var plain = CameraPathToTheRamp(framed: false, out _);

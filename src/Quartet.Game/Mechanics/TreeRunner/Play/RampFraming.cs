@@ -11,13 +11,16 @@ namespace Quartet.Game.Mechanics.TreeRunner.Play;
 /// the track), moves the camera back along its line of sight as far as needed to keep both the top of the
 /// lengthening tree and the front of the lumberjack row (the first one not yet crushed) inside the picture,
 /// through the fall to the end of the level. Moving back along the view only draws points toward the middle
-/// of the picture, so what is in view stays in view. The controller's own camera path is left as it is: the
-/// move back is taken off again before the controller moves the camera in a frame, and laid on top after it.
+/// of the picture, so what is in view stays in view. A trunk too tall to show whole at a readable size is
+/// not shrunk further: the camera stands back no farther than <see cref="maxPullBack"/> and rises with the
+/// crown instead, keeping it below the HUD, and eases down again as less is needed. The
+/// controller's own camera path is left as it is: the move is taken off again before the controller moves the
+/// camera in a frame, and laid on top after it.
 /// </summary>
 public sealed class RampFraming : Behaviour
 {
-    /// <summary>Highest point of the picture (0 bottom, 1 top) the top of the tree may reach.</summary>
-    public float topMargin = 0.9f;
+    /// <summary>Highest point of the picture (0 bottom, 1 top) the top of the tree may reach: clear of the HUD.</summary>
+    public float topMargin = 0.82f;
 
     /// <summary>Lowest point of the picture the front of the row may reach.</summary>
     public float bottomMargin = 0.06f;
@@ -27,9 +30,9 @@ public sealed class RampFraming : Behaviour
 
     /// <summary>
     /// The farthest the camera moves back, in world units: enough for the trunks of the first rounds of levels;
-    /// a trunk taller still leaves its crown above the picture rather than shrink the row and the meadow to specks.
+    /// for a trunk taller still the camera rises with the crown rather than shrink the tree and the row to specks.
     /// </summary>
-    public float maxPullBack = 350f;
+    public float maxPullBack = 260f;
 
     /// <summary>Seconds the move back takes to follow a growing need: quick, as the trunk lengthens in a third of a second.</summary>
     public float smoothTime = 0.2f;
@@ -42,10 +45,15 @@ public sealed class RampFraming : Behaviour
     private int front;
     private float pullBack;
     private float pullVelocity;
+    private float rise;
+    private float riseVelocity;
     private Vector3 applied;
 
     /// <summary>How far the camera stands back now, in world units.</summary>
     public float currentPullBack => pullBack;
+
+    /// <summary>How far the camera has risen with the crown now, in world units.</summary>
+    public float currentRise => rise;
 
     protected override void Start() => view = GetComponent<Camera>();
 
@@ -71,19 +79,38 @@ public sealed class RampFraming : Behaviour
 
         need = Math.Clamp(need, 0f, maxPullBack);
         pullBack = Math.Max(0f, Mathf.SmoothDamp(pullBack, need, ref pullVelocity, need > pullBack ? smoothTime : easeInTime, Time.deltaTime));
+        var lift = Lift(head.position, need);
+        rise = Math.Max(0f, Mathf.SmoothDamp(rise, lift, ref riseVelocity, lift > rise ? smoothTime : smoothTime * 2f, Time.deltaTime));
     }
 
     // After the controller has moved the camera along its path: stand back from there.
     protected override void LateUpdate()
     {
-        if (pullBack <= 0f)
+        if (pullBack <= 0f && rise <= 0f)
         {
             return;
         }
 
         var before = transform.localPosition;
-        transform.position -= transform.forward * pullBack;
+        transform.position += (transform.up * rise) - (transform.forward * pullBack);
         applied = transform.localPosition - before;
+    }
+
+    /// <summary>
+    /// How far up the picture's own up the camera, standing back by <paramref name="back"/>, has to rise for
+    /// <paramref name="crown"/> to stay below the top margin: rising keeps every depth and lowers every point alike.
+    /// </summary>
+    private float Lift(Vector3 crown, float back)
+    {
+        var local = transform.InverseTransformDirection(crown - transform.position);
+        var depth = local.Z + back;
+        if (depth <= 0f)
+        {
+            return 0f;
+        }
+
+        var top = ((2f * topMargin) - 1f) * MathF.Tan(view!.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return MathF.Max(0f, local.Y - (top * depth));
     }
 
     /// <summary>
