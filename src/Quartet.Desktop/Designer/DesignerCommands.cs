@@ -1,15 +1,17 @@
 using System.CommandLine;
 using Quartet.Desktop.Designer.Check;
+using Quartet.Desktop.Designer.Preview;
 using Quartet.Desktop.Designer.Reference;
 
 namespace Quartet.Desktop.Designer;
 
-/// <summary>The level designer's commands beside the game's own options: <c>check</c> and <c>reference</c>.</summary>
+/// <summary>The level designer's commands beside the game's own options: <c>check</c>, <c>reference</c> and <c>preview</c>.</summary>
 internal static class DesignerCommands
 {
     public static void AddTo(RootCommand root, TextWriter output)
     {
         root.Subcommands.Add(CheckCommand.Create(output));
         root.Subcommands.Add(ReferenceCommand.Create(output));
+        root.Subcommands.Add(PreviewCommand.Create(output));
     }
 }
