@@ -31,7 +31,7 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
         inner.ProgressionStart(level);
         var scenes = host?.Scenes;
         var started = report.Start(scenes?.activeSceneBuildIndex ?? -1, scenes?.activeSceneName ?? string.Empty, level, Frame());
-        started.mechanic = host?.World.FindObjectOfType<ChainLevel>()?.mechanic;
+        started.mechanic = host?.World.FindObjectOfType<ChainLevel>()?.mechanic?.name;
     }
 
     public void ProgressionComplete(string level)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quartet.Game.Components;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Game.Shell;
 using Quartet.Game.Ui;
 using Quartet.Platform.Animation;
@@ -10,7 +11,8 @@ using Quartet.Platform.Input;
 namespace Quartet.Game.Autoplay;
 
 /// <summary>
-/// Plays the game through the pointer: taps the start screen, hands play to the bot of the level's mechanic,
+/// Plays the game through the pointer: taps the start screen, hands play to the bot of the level's mechanic
+/// (the <see cref="ChainLevel"/> of the scene names it; a scene without one is no level, and waits),
 /// waits on the level-complete panel, as a player watching it would, until its stars are lit and every
 /// count-up on the screen (the money, a result text) has ended and the reward is in the money, then presses next
 /// (or retry on the game-over panel). A host calls <see cref="BeforeFrame"/> before every frame it runs and
@@ -26,8 +28,10 @@ public sealed class AutoplayDirector
 
     private readonly GameHost host;
     private readonly BotPointer pointer;
-    private readonly IReadOnlyList<IMechanicBot> bots;
+    private readonly IMechanicBot? only;
+    private readonly Dictionary<LevelMechanic, IMechanicBot> bots = [];
     private readonly List<AutoplayLevelReport> reports = [];
+    private LevelMechanic? mechanic;
     private IMechanicBot? bot;
     private int seenLoads = -1;
     private long levelFrames;
@@ -39,9 +43,9 @@ public sealed class AutoplayDirector
     /// <param name="host">The host whose frames the director precedes.</param>
     /// <param name="input">The host's input source, which the director drives.</param>
     /// <param name="levelsToComplete">Stop after this many won levels (0: never stop).</param>
-    /// <param name="bots">The bots of the mechanics; those of <see cref="MechanicBots"/> when none are given.</param>
+    /// <param name="bot">The bot that plays every level; when null, each mechanic's descriptor makes the bot of its levels (one for the whole run).</param>
     /// <param name="maxFramesPerLevel">A level that runs longer than this is reported "stalled" and play stops.</param>
-    public AutoplayDirector(GameHost host, ScriptedInput input, int levelsToComplete, IReadOnlyList<IMechanicBot>? bots = null, long maxFramesPerLevel = 60 * 600)
+    public AutoplayDirector(GameHost host, ScriptedInput input, int levelsToComplete, IMechanicBot? bot = null, long maxFramesPerLevel = 60 * 600)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(input);
@@ -49,7 +53,7 @@ public sealed class AutoplayDirector
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFramesPerLevel);
         this.host = host;
         pointer = new BotPointer(input);
-        this.bots = bots ?? MechanicBots.Create();
+        only = bot;
         this.levelsToComplete = levelsToComplete;
         this.maxFramesPerLevel = maxFramesPerLevel;
     }
@@ -140,15 +144,19 @@ public sealed class AutoplayDirector
             pointer.Release();
         }
 
-        bot = null;
-        for (var i = 0; i < bots.Count; i++)
+        mechanic = host.World.FindObjectOfType<ChainLevel>()?.mechanic;
+        bot = mechanic is null ? null : only ?? BotOf(mechanic);
+    }
+
+    private IMechanicBot BotOf(LevelMechanic m)
+    {
+        if (!bots.TryGetValue(m, out var b))
         {
-            if (bots[i].Recognises(host))
-            {
-                bot = bots[i];
-                break;
-            }
+            b = m.MakeBot();
+            bots.Add(m, b);
         }
+
+        return b;
     }
 
     /// <summary>True once the bot has looked at the current screen for <see cref="LookTime"/>.</summary>
@@ -279,6 +287,6 @@ public sealed class AutoplayDirector
     private void Report(string result, int score, int reward, int? stars)
     {
         var money = SameHost.Of(GameController.Instance, host)?.currentMoney ?? 0;
-        reports.Add(new AutoplayLevelReport(host.Scenes.activeSceneBuildIndex, bot?.mechanic ?? "unknown", result, score, reward, money, stars, levelFrames));
+        reports.Add(new AutoplayLevelReport(host.Scenes.activeSceneBuildIndex, mechanic?.name ?? "unknown", result, score, reward, money, stars, levelFrames));
     }
 }

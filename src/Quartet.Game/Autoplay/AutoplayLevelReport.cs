@@ -2,7 +2,7 @@ namespace Quartet.Game.Autoplay;
 
 /// <summary>What one level played by the bot came to.</summary>
 /// <param name="buildIndex">The level scene's build index.</param>
-/// <param name="mechanic">The mechanic's name, such as "tree runner".</param>
+/// <param name="mechanic">The name of the level's mechanic, as its level files give it; "unknown" for a scene that is no level.</param>
 /// <param name="result">"complete" for a won level, "fail" for a lost one, "stalled" when play stopped getting anywhere.</param>
 /// <param name="score">The level's score as its end panel showed it.</param>
 /// <param name="reward">The money the level paid (0 when lost).</param>

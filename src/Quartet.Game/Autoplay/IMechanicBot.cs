@@ -3,18 +3,13 @@ using Quartet.Platform.Hosting;
 namespace Quartet.Game.Autoplay;
 
 /// <summary>
-/// The part of the autoplay bot that knows one level mechanic: it recognises a scene of its mechanic, plays
-/// it through the pointer as a player would, and tells the score and reward of a finished level. The
-/// <see cref="AutoplayDirector"/> handles everything around play (start screen, panels, next level).
+/// The part of the autoplay bot that knows one level mechanic (the mechanic's descriptor makes it): it plays
+/// a level of its mechanic through the pointer as a player would, and tells the score and reward of a
+/// finished level. The <see cref="AutoplayDirector"/> handles everything around play (start screen, panels,
+/// next level) and hands each level to the bot of the level's mechanic.
 /// </summary>
 public interface IMechanicBot
 {
-    /// <summary>The mechanic's name in reports, such as "tree runner".</summary>
-    string mechanic { get; }
-
-    /// <summary>True when the loaded scene of <paramref name="host"/> is a level of this mechanic.</summary>
-    bool Recognises(GameHost host);
-
     /// <summary>A level of this mechanic has just started (after the start screen was dismissed).</summary>
     void Begin(GameHost host, BotPointer pointer);
 

@@ -10,7 +10,7 @@ namespace Quartet.Game.Proof;
 
 /// <summary>
 /// Proves a level by playing it headless: the mechanic's bot and the mechanic's poor play (see
-/// <see cref="PoorPlays"/>) each play it in a host of their own, at each level of the run in
+/// <see cref="LevelMechanic.poorPlay"/>) each play it in a host of their own, at each level of the run in
 /// <see cref="runPlaces"/>, from a saved progress with no money and no high score. Every play has its own
 /// host, store, log and bots, and the game's singletons belong to the thread that plays, so a proof may run
 /// on a background thread while a game plays on another; nothing it does reaches the disk.
@@ -61,7 +61,7 @@ public sealed class LevelProver
         foreach (var place in runPlaces)
         {
             runs.Add(Play(level, ProofPlayer.Bot, place, cancel));
-            if (PoorPlays.Of(level.mechanic.name) is not null)
+            if (level.mechanic.poorPlay is not null)
             {
                 runs.Add(Play(level, ProofPlayer.Poor, place, cancel));
             }
@@ -75,7 +75,7 @@ public sealed class LevelProver
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(progressedLevels);
-        var (label, bot) = Player(level.mechanic.name, player);
+        var (label, bot) = Player(level.mechanic, player);
         if (bot is null)
         {
             return new ProofRun(player, label, progressedLevels, "no bot", 0, null, 0, 0, 0, 0, null);
@@ -86,7 +86,7 @@ public sealed class LevelProver
             [new SceneBuilder("Boot", static h => ShellBuilder.BuildBoot(h)), new SceneBuilder(Path.GetFileNameWithoutExtension(level.file), h => Build(h, level))],
             new HostOptions { store = Progress(progressedLevels), log = log, seed = seed });
         var attempts = player == ProofPlayer.Bot ? botAttempts : 1;
-        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, bots: [bot], maxFramesPerLevel: MaxFramesPerAttempt);
+        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, bot: bot, maxFramesPerLevel: MaxFramesPerAttempt);
         host.Boot(1);
         var result = Drive(host, director, attempts, cancel);
         long frames = 0;
@@ -111,23 +111,15 @@ public sealed class LevelProver
             first);
     }
 
-    private static (string label, IMechanicBot? bot) Player(string mechanic, ProofPlayer player)
+    private static (string label, IMechanicBot? bot) Player(LevelMechanic mechanic, ProofPlayer player)
     {
         if (player == ProofPlayer.Poor)
         {
-            var poor = PoorPlays.Of(mechanic);
+            var poor = mechanic.poorPlay;
             return poor is null ? ("poor play", null) : (poor.label, poor.create());
         }
 
-        foreach (var b in MechanicBots.Create())
-        {
-            if (b.mechanic == mechanic)
-            {
-                return ("bot", b);
-            }
-        }
-
-        return ("bot", null);
+        return ("bot", mechanic.MakeBot());
     }
 
     /// <summary>Runs frames until the level is won, the attempts are used up, play stalls or the token is cancelled; the play's result.</summary>
@@ -154,10 +146,7 @@ public sealed class LevelProver
     /// <summary>Lays the level's scene out as the chain does for an entry whose own file is played.</summary>
     private static void Build(GameHost host, LevelFileData level)
     {
-        var marker = new Platform.Core.GameObject(host, "Chain Level").AddComponent<ChainLevel>();
-        marker.file = level.file;
-        marker.mechanic = level.mechanic.name;
-        level.mechanic.Build(host, level.data);
+        level.mechanic.Build(host, level.data).file = level.file;
     }
 
     private static MemoryKeyValueStore Progress(int progressedLevels)

@@ -21,7 +21,7 @@ public sealed class LevelChainTests
         var host = new HeadlessHost(build, new HostOptions { log = log });
         host.Boot(2);
         var played = host.World.FindObjectOfType<ChainLevel>()!;
-        Assert.Equal((1, "a.json", "tree runner"), (played.entry, played.file, played.mechanic));
+        Assert.Equal((1, "a.json", "tree runner"), (played.entry, played.file, played.mechanic?.name));
         Assert.NotNull(host.World.Find("Level Sapling Road"));
         Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
     }

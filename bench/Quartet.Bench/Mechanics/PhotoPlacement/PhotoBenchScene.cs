@@ -1,11 +1,12 @@
-using System.Numerics;
 using Quartet.Bench.Chain;
+using Quartet.Game.Mechanics.PhotoPlacement;
+using Quartet.Game.Mechanics.PhotoPlacement.Build;
 using Quartet.Game.Mechanics.PhotoPlacement.Play;
 using Quartet.Game.Scenes.Chain;
-using Quartet.Game.Mechanics.PhotoPlacement.Build;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
+using System.Numerics;
 
 namespace Quartet.Bench.Mechanics.PhotoPlacement;
 
@@ -26,7 +27,7 @@ internal sealed class PhotoBenchScene : BotPlayScene
         return new Vector2(s.X, s.Y);
     }
 
-    private static SceneBuilder Level(PhotoLevelData data) => new("photo", h => PhotoLevelBuilder.Build(h, data));
+    private static SceneBuilder Level(PhotoLevelData data) => new("photo", h => PhotoPlacementMechanic.Descriptor.Build(h, data));
 
     /// <summary>Boots into the level, dismisses the start screen and presses on the pot plant at cell (0, 0); the plant, held.</summary>
     public Frame_ObjectMover HoldPlant()

@@ -1,6 +1,7 @@
 using Quartet.Bench.Chain;
-using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Mechanics.PlushRunner;
 using Quartet.Game.Mechanics.PlushRunner.Build;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Scenes;
 using Quartet.Platform.Storage;
 
@@ -27,5 +28,5 @@ internal sealed class PlushBenchScene : BotPlayScene
         return new PlushLevelData("Long run", 3000f, 15f, [], [], obstacles, []);
     }
 
-    private static SceneBuilder Level(PlushLevelData data) => new("bench", h => PlushLevelBuilder.Build(h, data));
+    private static SceneBuilder Level(PlushLevelData data) => new("bench", h => PlushRunnerMechanic.Descriptor.Build(h, data));
 }

@@ -1,6 +1,7 @@
 using Quartet.Bench.Chain;
-using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Mechanics.PoseTiming;
 using Quartet.Game.Mechanics.PoseTiming.Build;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Bench.Mechanics.PoseTiming;
@@ -13,5 +14,5 @@ internal sealed class PoseBenchScene : BotPlayScene
     {
     }
 
-    private static SceneBuilder Level(PoseLevelData data) => new("bench", h => PoseLevelBuilder.Build(h, data));
+    private static SceneBuilder Level(PoseLevelData data) => new("bench", h => PoseTimingMechanic.Descriptor.Build(h, data));
 }

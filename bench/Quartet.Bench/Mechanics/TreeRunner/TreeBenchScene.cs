@@ -1,8 +1,9 @@
-using System.Numerics;
 using Quartet.Bench.Chain;
-using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Mechanics.TreeRunner;
 using Quartet.Game.Mechanics.TreeRunner.Build;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Scenes;
+using System.Numerics;
 using static Quartet.Game.Mechanics.TreeRunner.Play.ChoiceGate;
 
 namespace Quartet.Bench.Mechanics.TreeRunner;
@@ -50,5 +51,5 @@ internal sealed class TreeBenchScene : BotPlayScene
     /// <summary>The first level of the shipped chain, or a level of <paramref name="layout"/>.</summary>
     private static SceneBuilder Level(TreeLevelData? layout) => layout is null
         ? LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).Scenes()[0]
-        : new SceneBuilder("bench", h => TreeLevelBuilder.Build(h, layout));
+        : new SceneBuilder("bench", h => TreeRunnerMechanic.Descriptor.Build(h, layout));
 }

@@ -4,7 +4,7 @@ namespace Quartet.Game.Scenes.Chain;
 
 /// <summary>
 /// Says which level of the chain a scene plays: the chain entry it was built for, the level file actually
-/// played (another when the entry's own file is bad) and that file's mechanic. Reports read it.
+/// played (another when the entry's own file is bad) and that file's mechanic. Reports read it, and the autoplay director plays the scene with that mechanic's bot.
 /// </summary>
 public sealed class ChainLevel : Behaviour
 {
@@ -14,6 +14,6 @@ public sealed class ChainLevel : Behaviour
     /// <summary>The level file played, or null when no file of the chain could be played.</summary>
     public string? file;
 
-    /// <summary>The mechanic the played file names, or null with <see cref="file"/>.</summary>
-    public string? mechanic;
+    /// <summary>The mechanic of the level played, or null when no file of the chain could be played.</summary>
+    public LevelMechanic? mechanic;
 }

@@ -142,19 +142,18 @@ public sealed class LevelChain
     {
         ArgumentNullException.ThrowIfNull(host);
         var played = Resolve(entry, host.Log);
-        var marker = new GameObject(host, "Chain Level").AddComponent<ChainLevel>();
-        marker.entry = entry;
         if (played is null)
         {
+            new GameObject(host, "Chain Level").AddComponent<ChainLevel>().entry = entry;
             ShellBuilder.Build(host);
             var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>().backgroundColor = Color.FromHex("#9FD8F7");
             return;
         }
 
+        var marker = played.level.mechanic.Build(host, played.level.data);
+        marker.entry = entry;
         marker.file = played.level.file;
-        marker.mechanic = played.level.mechanic.name;
-        played.level.mechanic.Build(host, played.level.data);
     }
 
     private static bool IsLevelFileName(string name) =>

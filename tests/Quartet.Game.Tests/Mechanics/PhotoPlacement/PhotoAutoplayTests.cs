@@ -14,7 +14,7 @@ public sealed class PhotoAutoplayTests
     /// <summary>Lets the director play from the start screen until the first level has been reported.</summary>
     private static AutoplayLevelReport Play(PhotoScene s, IMechanicBot bot)
     {
-        var director = new AutoplayDirector(s.Host, s.Script, levelsToComplete: 1, bots: [bot]);
+        var director = new AutoplayDirector(s.Host, s.Script, levelsToComplete: 1, bot: bot);
         for (var frame = 0; frame < 60 * 60 && director.levels.Count == 0; frame++)
         {
             director.BeforeFrame();

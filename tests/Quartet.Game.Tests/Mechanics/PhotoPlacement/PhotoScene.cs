@@ -1,6 +1,6 @@
-using System.Numerics;
-using Quartet.Game.Mechanics.PhotoPlacement.Play;
+using Quartet.Game.Mechanics.PhotoPlacement;
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
+using Quartet.Game.Mechanics.PhotoPlacement.Play;
 using Quartet.Game.Tests.Chain;
 using Quartet.Game.Ui;
 using Quartet.Platform.Analytics;
@@ -12,6 +12,7 @@ using Quartet.Platform.Input;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Storage;
+using System.Numerics;
 
 namespace Quartet.Game.Tests.Mechanics.PhotoPlacement;
 
@@ -29,7 +30,7 @@ internal sealed class PhotoScene
             "photo",
             h =>
             {
-                PhotoLevelBuilder.Build(h, data);
+                PhotoPlacementMechanic.Descriptor.Build(h, data);
                 extra?.Invoke(h);
             },
             HostOptions.ForTests with { store = Store, analytics = Analytics, developerKeys = developerKeys },

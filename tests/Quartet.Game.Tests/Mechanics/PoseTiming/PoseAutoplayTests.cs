@@ -70,7 +70,7 @@ public sealed class PoseAutoplayTests
         var chain = new LevelChain(LevelChain.DefaultFolder, [file], LevelMechanics.All);
         var analytics = new RecordingAnalytics();
         var host = new HeadlessHost(GameBuild.Create(chain), HostOptions.ForTests with { analytics = analytics }, frameTime);
-        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, bots: [bot]);
+        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, bot: bot);
         host.Boot();
         for (var t = 0f; t < 120f && director.levels.Count == 0; t += frameTime)
         {

@@ -1,6 +1,6 @@
-using System.Numerics;
-using Quartet.Game.Mechanics.TreeRunner.Play;
+using Quartet.Game.Mechanics.TreeRunner;
 using Quartet.Game.Mechanics.TreeRunner.Build;
+using Quartet.Game.Mechanics.TreeRunner.Play;
 using Quartet.Game.Shell;
 using Quartet.Game.Tests.Chain;
 using Quartet.Game.Ui;
@@ -8,6 +8,7 @@ using Quartet.Platform.Analytics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Input;
 using Quartet.Platform.Storage;
+using System.Numerics;
 using static Quartet.Game.Mechanics.TreeRunner.Play.ChoiceGate;
 
 namespace Quartet.Game.Tests.Mechanics.TreeRunner;
@@ -30,7 +31,7 @@ internal sealed class TreeScene
             "tree",
             h =>
             {
-                TreeLevelBuilder.Build(h, Data);
+                TreeRunnerMechanic.Descriptor.Build(h, Data);
                 extra?.Invoke(Data, new Platform.Core.GameObject(h, "Extra"));
             },
             HostOptions.ForTests with { store = Store, analytics = Analytics });

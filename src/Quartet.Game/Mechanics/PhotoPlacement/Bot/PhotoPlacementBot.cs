@@ -58,8 +58,6 @@ public sealed partial class PhotoPlacementBot : IMechanicBot
         Done,
     }
 
-    public string mechanic => "photo placement";
-
     /// <summary>The accuracy the shutter scored, in percent.</summary>
     public int score { get; private set; }
 
@@ -71,8 +69,6 @@ public sealed partial class PhotoPlacementBot : IMechanicBot
 
     /// <summary>Props the bot has put down so far.</summary>
     public int moves { get; private set; }
-
-    public bool Recognises(GameHost host) => SameHost.Of(Frame_SnapSystem.Instance, host) is not null;
 
     public void Begin(GameHost host, BotPointer pointer)
     {

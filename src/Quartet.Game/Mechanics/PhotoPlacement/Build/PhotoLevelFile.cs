@@ -17,10 +17,10 @@ public static class PhotoLevelFile
     private static readonly string[] Kinds = ["basket", "cake", "teapot", "melon", "radio", "sofa", "armchair", "lamp", "plant", "teddy", "table"];
 
     /// <summary>Reads and checks the photo level file at <paramref name="path"/>.</summary>
-    public static PhotoLevelData Load(string path) => Photo(LevelFile.Load(path, [PhotoPlacementLevels.Mechanic]));
+    public static PhotoLevelData Load(string path) => Photo(LevelFile.Load(path, [PhotoPlacementMechanic.Descriptor]));
 
     /// <summary>Checks the text of a photo level file named <paramref name="file"/>.</summary>
-    public static PhotoLevelData Parse(string file, string json) => Photo(LevelFile.Parse(file, json, [PhotoPlacementLevels.Mechanic]));
+    public static PhotoLevelData Parse(string file, string json) => Photo(LevelFile.Parse(file, json, [PhotoPlacementMechanic.Descriptor]));
 
     /// <summary>Checks the fields of a photo level file past its <c>"mechanic"</c>.</summary>
     public static PhotoLevelData Read(JsonFieldReader r)

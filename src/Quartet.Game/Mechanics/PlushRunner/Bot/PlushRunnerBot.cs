@@ -44,8 +44,6 @@ public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
     private float planReach;
     private float planSpeed;
 
-    public string mechanic => "plush runner";
-
     /// <summary>The stars of the level, which is also its score.</summary>
     public int score => stars ?? 0;
 
@@ -56,8 +54,6 @@ public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
 
     /// <summary>The lane the bot steers for at the moment.</summary>
     public float targetX { get; private set; }
-
-    public bool Recognises(GameHost host) => SameHost.Of(Plush_Player_Movement.Instance, host) is not null;
 
     public void Begin(GameHost host, BotPointer pointer)
     {

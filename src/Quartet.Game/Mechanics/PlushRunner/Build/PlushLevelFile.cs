@@ -16,10 +16,10 @@ public static class PlushLevelFile
     private static readonly string[] GateTypes = ["SkinTone", "Gender", "Hat"];
 
     /// <summary>Reads and checks the plush level file at <paramref name="path"/>.</summary>
-    public static PlushLevelData Load(string path) => Plush(LevelFile.Load(path, [PlushRunnerLevels.Mechanic]));
+    public static PlushLevelData Load(string path) => Plush(LevelFile.Load(path, [PlushRunnerMechanic.Descriptor]));
 
     /// <summary>Checks the text of a plush level file named <paramref name="file"/>.</summary>
-    public static PlushLevelData Parse(string file, string json) => Plush(LevelFile.Parse(file, json, [PlushRunnerLevels.Mechanic]));
+    public static PlushLevelData Parse(string file, string json) => Plush(LevelFile.Parse(file, json, [PlushRunnerMechanic.Descriptor]));
 
     /// <summary>Checks the fields of a plush level file past its <c>"mechanic"</c>.</summary>
     public static PlushLevelData Read(JsonFieldReader r)

@@ -28,8 +28,6 @@ public sealed class PoseTimingBot : IMechanicBot
         this.tapsEarly = tapsEarly;
     }
 
-    public string mechanic => "pose timing";
-
     /// <summary>Figures posed by the bot's taps.</summary>
     public int score => posed;
 
@@ -38,8 +36,6 @@ public sealed class PoseTimingBot : IMechanicBot
 
     /// <summary>A won level always shows three stars; a level not won shows none.</summary>
     public int? stars => level is { isLive: true, won: true } ? Strut_LevelController.WinStars : null;
-
-    public bool Recognises(GameHost host) => SameHost.Of(Strut_LevelController.Instance, host) is not null;
 
     public void Begin(GameHost host, BotPointer pointer)
     {

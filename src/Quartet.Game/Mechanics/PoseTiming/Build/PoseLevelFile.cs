@@ -15,10 +15,10 @@ public static class PoseLevelFile
     public const float MinPointSpacing = 0.5f;
 
     /// <summary>Reads and checks the pose level file at <paramref name="path"/>.</summary>
-    public static PoseLevelData Load(string path) => Pose(LevelFile.Load(path, [PoseTimingLevels.Mechanic]));
+    public static PoseLevelData Load(string path) => Pose(LevelFile.Load(path, [PoseTimingMechanic.Descriptor]));
 
     /// <summary>Checks the text of a pose level file named <paramref name="file"/>.</summary>
-    public static PoseLevelData Parse(string file, string json) => Pose(LevelFile.Parse(file, json, [PoseTimingLevels.Mechanic]));
+    public static PoseLevelData Parse(string file, string json) => Pose(LevelFile.Parse(file, json, [PoseTimingMechanic.Descriptor]));
 
     /// <summary>Checks the fields of a pose level file past its <c>"mechanic"</c>.</summary>
     public static PoseLevelData Read(JsonFieldReader r)

@@ -37,8 +37,6 @@ public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
     private float planRadius;
     private float planGrowth;
 
-    public string mechanic => "tree runner";
-
     public int score => tree?.savedTrees ?? 0;
 
     public int reward => Grove_TreeController.Reward(score);
@@ -48,8 +46,6 @@ public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
 
     /// <summary>The lane the bot steers for at the moment.</summary>
     public float targetX { get; private set; }
-
-    public bool Recognises(GameHost host) => SameHost.Of(Grove_TreeController.Instance, host) is not null;
 
     public void Begin(GameHost host, BotPointer pointer)
     {

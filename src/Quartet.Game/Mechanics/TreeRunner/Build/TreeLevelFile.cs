@@ -42,10 +42,10 @@ public static class TreeLevelFile
     private static readonly string[] Operations = ["add", "sub", "div", "mult"];
 
     /// <summary>Reads and checks the tree level file at <paramref name="path"/>.</summary>
-    public static TreeLevelData Load(string path) => Tree(LevelFile.Load(path, [TreeRunnerLevels.Mechanic]));
+    public static TreeLevelData Load(string path) => Tree(LevelFile.Load(path, [TreeRunnerMechanic.Descriptor]));
 
     /// <summary>Checks the text of a tree level file named <paramref name="file"/>.</summary>
-    public static TreeLevelData Parse(string file, string json) => Tree(LevelFile.Parse(file, json, [TreeRunnerLevels.Mechanic]));
+    public static TreeLevelData Parse(string file, string json) => Tree(LevelFile.Parse(file, json, [TreeRunnerMechanic.Descriptor]));
 
     /// <summary>Checks the fields of a tree level file past its <c>"mechanic"</c>.</summary>
     public static TreeLevelData Read(JsonFieldReader r)
