@@ -24,7 +24,6 @@ public sealed class ShellTemplateTests
         { nameof(UIController.gameOverPanel), false },
         { nameof(UIController.fadePanel), false },
         { nameof(UIController.guideBtn), false },
-        { nameof(UIController.shutterBtn), false },
         { nameof(UIController.newHighScoreSign), false },
         { nameof(UIController.tapToStartTxt), true },
         { nameof(UIController.tutorialPanel), false },
@@ -46,10 +45,6 @@ public sealed class ShellTemplateTests
         var f = new UiFixture().Boot();
         var ui = f.ui;
         Assert.All(new object?[] { ui.currentScoreTxt, ui.highScoreTxt, ui.rewardPointsTxt, ui.levelCompleteText, ui.levelText, ui.totalMoneyTxt, ui.confettiBurst, ui.expressionStaticHolder }, Assert.NotNull);
-        Assert.NotNull(ui.shutterBtn!.GetComponentInChildren<Button>(true));
-        Assert.True(ui.shutterBtn.GetComponent<Animator>()!.HasParameter("StartBob"));
-        Assert.Equal(Image.FillMethod.Radial360, ui.frameShutterRingFill!.fillMethod);
-        Assert.Equal(Image.Type.Filled, ui.frameShutterRingFill.type);
         Assert.NotNull(ui.guideBtn!.GetComponent<Animator>()!.controller!.FindState("Hub_Guide_Close"));
         Assert.NotNull(ui.expressionStaticTxt!.GetComponent<Animator>()!.controller!.FindState("ExpStatic_AppearPerfect"));
         Assert.All([ui.expressionTxtPositive, ui.expressionStaticTxt, ui.cashExpression], t => Assert.NotNull(t!.GetComponentInChildren<Text>(true)));
@@ -73,24 +68,6 @@ public sealed class ShellTemplateTests
             Assert.False(button.transform.GetChild(1).gameObject.activeSelf);
             Assert.True(button.transform.GetChild(0).gameObject.activeSelf);
         }
-    }
-
-    [Fact]
-    public void The_shutter_bobs_while_its_switch_is_set()
-    {
-        var f = new UiFixture().Boot();
-        var shutter = f.ui.shutterBtn!;
-        shutter.SetActive(true);
-        var animator = shutter.GetComponent<Animator>()!;
-        f.Host.Step(2);
-        Assert.True(animator.IsInState("Idle"));
-        animator.SetBool("StartBob", true);
-        f.Host.StepSeconds(0.2f);
-        Assert.True(animator.IsInState("Bob"));
-        Assert.NotEqual(1f, shutter.transform.localScale.X);
-        animator.SetBool("StartBob", false);
-        f.Host.Step(2);
-        Assert.True(animator.IsInState("Idle"));
     }
 
     [Fact]

@@ -11,8 +11,6 @@ internal static class ShellAnimations
 
     public static Animator AddGuide(GameHost host, GameObject target) => Add(target, ShellControllers.For(host).guide);
 
-    public static Animator AddShutter(GameHost host, GameObject target) => Add(target, ShellControllers.For(host).shutter);
-
     public static Animator AddStaticExpression(GameHost host, GameObject target) => Add(target, ShellControllers.For(host).expression);
 
     public static Animator AddStarPop(GameHost host, GameObject target) => Add(target, ShellControllers.For(host).starPop);

@@ -5,7 +5,7 @@ using Quartet.Platform.Ui;
 
 namespace Quartet.Game.Scenes.Shell;
 
-/// <summary>The start screen, the settings panel, the guide button and the shutter button.</summary>
+/// <summary>The start screen, the settings panel and the guide button.</summary>
 internal sealed partial class ShellCanvas
 {
     /// <summary>
@@ -113,25 +113,5 @@ internal sealed partial class ShellCanvas
         panel.SetActive(false);
         ui.tutorialPanel = panel;
         return panel;
-    }
-
-    /// <summary>The photo levels' shutter: a white camera button inside a ring that fills to the accuracy; it bobs on "StartBob".</summary>
-    private void BuildShutter()
-    {
-        var holder = kit.Node("Shutter", canvas, UiKit.Bottom, new Vector2(320f, 320f), new Vector2(0f, 270f));
-        var t = holder.transform;
-        kit.Icon("Ring Track", t, art.ring, UiKit.Centre, 320f, Vector2.Zero, ShellTheme.Track);
-        var fill = kit.Icon("Ring Fill", t, art.ring, UiKit.Centre, 320f, Vector2.Zero, ShellTheme.Gold);
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Radial360;
-        fill.fillOrigin = (int)Image.Origin360.Top;
-        fill.fillAmount = 0f;
-        ui.frameShutterRingFill = fill;
-        var button = kit.ChunkyButton("Shutter Button", t, UiKit.Centre, new Vector2(214f, 214f), Vector2.Zero, ShellTheme.White, ShellTheme.InkSoft, 107f);
-        kit.Icon("Camera", button.transform, art.camera, UiKit.Centre, 118f, Vector2.Zero, ShellTheme.Ink);
-        Wire(button, null);
-        ShellAnimations.AddShutter(host, holder);
-        holder.SetActive(false);
-        ui.shutterBtn = holder;
     }
 }

@@ -22,7 +22,6 @@ internal sealed partial class ShellCanvas
     private readonly UIController ui;
     private readonly GameController controller;
     private readonly Hub_HapticManager haptics;
-    private readonly AudioClip click;
     private readonly Transform canvas;
 
     private ShellCanvas(GameHost host, UIController ui, GameController controller, Hub_HapticManager haptics)
@@ -33,7 +32,6 @@ internal sealed partial class ShellCanvas
         this.ui = ui;
         this.controller = controller;
         this.haptics = haptics;
-        click = host.Audio.GetClip(GameSound.Click);
         var canvasObject = new GameObject(host, "Canvas", ui.transform);
         canvasObject.AddComponent<Canvas>();
         canvas = canvasObject.transform;
@@ -43,7 +41,6 @@ internal sealed partial class ShellCanvas
     {
         var c = new ShellCanvas(host, ui, controller, haptics);
         c.BuildHud();
-        c.BuildShutter();
         c.BuildGuideButton();
         c.BuildFeedback();
         c.BuildStartScreen();
@@ -55,11 +52,14 @@ internal sealed partial class ShellCanvas
         c.BuildFade();
     }
 
-    /// <summary>A button's click gives the button haptic and the click sound, then does its job.</summary>
-    private void Wire(Button button, Action? action)
+    /// <summary>
+    /// Wires a button of the interface as every shell button is: its click gives the button haptic of
+    /// <paramref name="haptics"/> and the click sound, then does <paramref name="action"/>, if any.
+    /// </summary>
+    public static void WireButton(GameHost host, Hub_HapticManager haptics, Button button, Action? action)
     {
         var sound = button.gameObject.AddComponent<ShellSound>();
-        sound.clip = click;
+        sound.clip = host.Audio.GetClip(GameSound.Click);
         sound.volume = 0.7f;
         button.onClick.AddSceneListener(haptics.ButtonPress);
         button.onClick.AddSceneListener(sound.Play);
@@ -68,6 +68,8 @@ internal sealed partial class ShellCanvas
             button.onClick.AddSceneListener(action);
         }
     }
+
+    private void Wire(Button button, Action? action) => WireButton(host, haptics, button, action);
 
     /// <summary>The HUD during play: the level number in a pill at the top; the bonus HUD shows a gold banner instead.</summary>
     private void BuildHud()

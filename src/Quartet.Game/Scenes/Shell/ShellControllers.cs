@@ -16,13 +16,6 @@ internal sealed class ShellControllers
         guide.AddState("Hub_Guide_Idle", Scale("Guide Idle", true, (0f, 1f), (0.5f, 1.12f), (1f, 1f)));
         guide.AddState("Hub_Guide_Close", Scale("Guide Close", false, (0f, 1f), (0.12f, 1.2f), (0.5f, 0f)));
 
-        shutter = new AnimatorController { name = "Shutter" };
-        shutter.AddParameter("StartBob", AnimatorControllerParameterType.Bool);
-        var rest = shutter.AddState("Idle", Scale("Shutter Idle", true, (0f, 1f), (1f, 1f)));
-        var bob = shutter.AddState("Bob", Scale("Shutter Bob", true, (0f, 1f), (0.4f, 1.1f), (0.8f, 1f)));
-        rest.AddTransition(bob).AddCondition(AnimatorConditionMode.If, 0f, "StartBob");
-        bob.AddTransition(rest).AddCondition(AnimatorConditionMode.IfNot, 0f, "StartBob");
-
         expression = new AnimatorController { name = "Static Expression" };
         expression.AddState("ExpStatic_Appear", Scale("Appear", false, (0f, 0.4f), (0.16f, 1.12f), (0.3f, 1f)));
         var perfect = Scale("Appear Perfect", false, (0f, 0.2f), (0.18f, 1.5f), (0.3f, 0.9f), (0.4f, 1.06f), (0.5f, 1f));
@@ -38,9 +31,6 @@ internal sealed class ShellControllers
 
     /// <summary>The guide button: a gentle pulse, and "Hub_Guide_Close" shrinking it away in half a second.</summary>
     public AnimatorController guide { get; }
-
-    /// <summary>The shutter: at rest, and bobbing while "StartBob" is set.</summary>
-    public AnimatorController shutter { get; }
 
     /// <summary>The static praise: a pop, and a bigger pop with a wobble for a perfect move.</summary>
     public AnimatorController expression { get; }
@@ -62,7 +52,7 @@ internal sealed class ShellControllers
     }
 
     /// <summary>A clip that scales its object evenly in x and y through the given keys.</summary>
-    private static AnimationClip Scale(string name, bool loop, params (float time, float value)[] keys)
+    public static AnimationClip Scale(string name, bool loop, params (float time, float value)[] keys)
     {
         var curve = Curve(keys);
         var clip = new AnimationClip(name) { loop = loop };

@@ -28,7 +28,7 @@ public static partial class PhotoLevelBuilder
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(data);
         var shell = ShellBuilder.Build(host);
-        shell.ui.shutterBtn?.SetActive(true);
+        PhotoShutter.Build(host, shell);
         var t = PhotoTemplates.For(host);
         var level = new GameObject(host, "Level " + data.name).transform;
         Camera(host, data);
