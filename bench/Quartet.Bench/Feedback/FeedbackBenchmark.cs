@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quartet.Game.Feedback;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
 using Quartet.Platform.Haptics;
@@ -34,7 +35,7 @@ public class FeedbackBenchmark
             for (var i = 0; i < 8; i++)
             {
                 var source = new GameObject(h, "source" + i).AddComponent<AudioSource>();
-                source.clip = h.Audio.GetClip((GameSound)i);
+                source.clip = GameSoundBank.For(h).Clip((GameSound)i);
                 source.loop = true;
             }
         })]).Boot();

@@ -1,30 +1,28 @@
-using Quartet.Platform.Audio;
-
 namespace Quartet.Game.Feedback;
 
 /// <summary>Gives an audio manager the game's synthesized sound for every clip it has.</summary>
 public static class GameSoundClips
 {
-    public static void Assign(Hub_AudioManager manager, AudioSystem audio)
+    public static void Assign(Hub_AudioManager manager, GameSoundBank audio)
     {
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(audio);
-        manager.splashClip = audio.GetClip(GameSound.Splash);
-        manager.rippleClip = audio.GetClip(GameSound.Ripple);
-        manager.dipOutClip = audio.GetClip(GameSound.DipOut);
-        manager.steamClip = audio.GetClip(GameSound.Steam);
-        manager.steamPuffClip = audio.GetClip(GameSound.SteamPuff);
-        manager.canShakeClip = audio.GetClip(GameSound.CanShake);
-        manager.canSprayClip = audio.GetClip(GameSound.Spray);
-        manager.stampClip = audio.GetClip(GameSound.Stamp);
-        manager.levelCompleteClip = audio.GetClip(GameSound.LevelComplete);
-        manager.starClip = audio.GetClip(GameSound.Star);
-        manager.starBurstClip = audio.GetClip(GameSound.StarBurst);
-        manager.counterCashClip = audio.GetClip(GameSound.CashCounter);
-        manager.counterPercentageClip = audio.GetClip(GameSound.PercentageCounter);
-        manager.cheerClip = audio.GetClip(GameSound.Cheer);
-        manager.confettiClip = audio.GetClip(GameSound.Confetti);
-        manager.soldClip = audio.GetClip(GameSound.Sold);
-        manager.customerClip = audio.GetClip(GameSound.Customer);
+        manager.splashClip = audio.Clip(GameSound.Splash);
+        manager.rippleClip = audio.Clip(GameSound.Ripple);
+        manager.dipOutClip = audio.Clip(GameSound.DipOut);
+        manager.steamClip = audio.Clip(GameSound.Steam);
+        manager.steamPuffClip = audio.Clip(GameSound.SteamPuff);
+        manager.canShakeClip = audio.Clip(GameSound.CanShake);
+        manager.canSprayClip = audio.Clip(GameSound.Spray);
+        manager.stampClip = audio.Clip(GameSound.Stamp);
+        manager.levelCompleteClip = audio.Clip(GameSound.LevelComplete);
+        manager.starClip = audio.Clip(GameSound.Star);
+        manager.starBurstClip = audio.Clip(GameSound.StarBurst);
+        manager.counterCashClip = audio.Clip(GameSound.CashCounter);
+        manager.counterPercentageClip = audio.Clip(GameSound.PercentageCounter);
+        manager.cheerClip = audio.Clip(GameSound.Cheer);
+        manager.confettiClip = audio.Clip(GameSound.Confetti);
+        manager.soldClip = audio.Clip(GameSound.Sold);
+        manager.customerClip = audio.Clip(GameSound.Customer);
     }
 }

@@ -3,16 +3,13 @@ using Quartet.Platform.Hosting;
 namespace Quartet.Platform.Audio;
 
 /// <summary>
-/// The host's audio: the playing sources, advanced once a frame in real time, the backend that makes them
-/// heard (none when headless or without a sound device) and the game's synthesized sounds, made at their
-/// first use and kept for the life of the host; a sound's samples are only synthesized when a sound device
-/// first reads them.
+/// The host's audio: the playing sources, advanced once a frame in real time, and the backend that makes them
+/// heard (none when headless or without a sound device).
 /// </summary>
 public sealed class AudioSystem : IAfterUpdateSystem
 {
     private readonly GameHost host;
     private readonly List<AudioSource> playing = [];
-    private readonly AudioClip?[] sounds = new AudioClip?[Enum.GetValues<GameSound>().Length];
 
     internal AudioSystem(GameHost host)
     {
@@ -24,17 +21,6 @@ public sealed class AudioSystem : IAfterUpdateSystem
 
     /// <summary>The sources playing now.</summary>
     public IReadOnlyList<AudioSource> playingSources => playing;
-
-    /// <summary>The synthesized clip of <paramref name="sound"/>, made the first time it is asked for.</summary>
-    public AudioClip GetClip(GameSound sound)
-    {
-        if (!Enum.IsDefined(sound))
-        {
-            throw new ArgumentOutOfRangeException(nameof(sound), sound, "unknown sound");
-        }
-
-        return sounds[(int)sound] ??= GameSounds.Create(sound);
-    }
 
     void IAfterUpdateSystem.AfterUpdate()
     {

@@ -25,7 +25,7 @@ internal static class SoundFixture
             audio.transform.SetParent(shell.transform);
             var hub = audio.AddComponent<Hub_AudioManager>();
             hub.effects = audio.AddComponent<AudioSource>();
-            GameSoundClips.Assign(hub, h.Audio);
+            GameSoundClips.Assign(hub, GameSoundBank.For(h));
             audio.AddComponent<Chime>();
         }),
     ];

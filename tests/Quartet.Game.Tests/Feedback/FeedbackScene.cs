@@ -50,7 +50,7 @@ public sealed class FeedbackScene
         audio = new GameObject(h, "Audio", holder.transform).AddComponent<Hub_AudioManager>();
         audio.effects = new GameObject(h, "Effects", audio.transform).AddComponent<AudioSource>();
         audio.gameplay = new GameObject(h, "Gameplay", audio.transform).AddComponent<AudioSource>();
-        GameSoundClips.Assign(audio, h.Audio);
+        GameSoundClips.Assign(audio, GameSoundBank.For(h));
         time = new GameObject(h, "Time", holder.transform).AddComponent<TimeManagerScript>();
     }
 }

@@ -1,5 +1,6 @@
-using Quartet.Platform.Animation;
+using Quartet.Game.Feedback;
 using Quartet.Platform.Analytics;
+using Quartet.Platform.Animation;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Haptics;
 
@@ -270,7 +271,7 @@ public sealed class PanelTests
 
         var effects = f.Shell.audio.effects!;
         Assert.Equal(switchesOn, effects.isPlaying);
-        Assert.Equal(switchesOn ? f.Host.Audio.GetClip(GameSound.Click) : null, effects.clip);
+        Assert.Equal(switchesOn ? GameSoundBank.For(f.Host).Clip(GameSound.Click) : null, effects.clip);
         Assert.Equal(switchesOn ? 1 : 0, Transients(f, 0.7f, 1f));
     }
 
@@ -279,7 +280,7 @@ public sealed class PanelTests
     {
         var f = new UiFixture().Boot();
         f.ui.ActivateLevelComplete(false, 0, 0f);
-        Assert.Same(f.Host.Audio.GetClip(GameSound.LevelComplete), f.Shell.audio.effects!.clip);
+        Assert.Same(GameSoundBank.For(f.Host).Clip(GameSound.LevelComplete), f.Shell.audio.effects!.clip);
         Assert.True(f.Shell.audio.effects.isPlaying);
     }
 

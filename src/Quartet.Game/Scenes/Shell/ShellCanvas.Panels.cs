@@ -1,9 +1,10 @@
-using System.Globalization;
-using System.Numerics;
+using Quartet.Game.Feedback;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Ui;
+using System.Globalization;
+using System.Numerics;
 
 namespace Quartet.Game.Scenes.Shell;
 
@@ -64,7 +65,7 @@ internal sealed partial class ShellCanvas
             kit.Icon("Empty", slot, art.star, UiKit.Centre, StarSizes[i], Vector2.Zero, ShellTheme.StarEmpty);
             var lit = kit.Icon("Lit", slot, art.star, UiKit.Centre, StarSizes[i], Vector2.Zero, ShellTheme.Gold).gameObject;
             var sound = lit.AddComponent<ShellSound>();
-            sound.clip = host.Audio.GetClip(GameSound.Star);
+            sound.clip = GameSoundBank.For(host).Clip(GameSound.Star);
             sound.playOnShow = true;
             sound.gameplaySource = true;
             sound.pitch = 1f + (0.15f * i);
@@ -111,7 +112,7 @@ internal sealed partial class ShellCanvas
     private void AddShowSound(GameObject panel, GameSound sound, float volume)
     {
         var s = panel.AddComponent<ShellSound>();
-        s.clip = host.Audio.GetClip(sound);
+        s.clip = GameSoundBank.For(host).Clip(sound);
         s.volume = volume;
         s.playOnShow = true;
     }

@@ -59,7 +59,7 @@ internal sealed partial class ShellCanvas
     public static void WireButton(GameHost host, Hub_HapticManager haptics, Button button, Action? action)
     {
         var sound = button.gameObject.AddComponent<ShellSound>();
-        sound.clip = host.Audio.GetClip(GameSound.Click);
+        sound.clip = GameSoundBank.For(host).Clip(GameSound.Click);
         sound.volume = 0.7f;
         button.onClick.AddSceneListener(haptics.ButtonPress);
         button.onClick.AddSceneListener(sound.Play);

@@ -25,7 +25,7 @@ internal static class ShellFeedback
         var audio = go.AddComponent<Hub_AudioManager>();
         audio.effects = go.AddComponent<AudioSource>();
         audio.gameplay = go.AddComponent<AudioSource>();
-        GameSoundClips.Assign(audio, host.Audio);
+        GameSoundClips.Assign(audio, GameSoundBank.For(host));
         return audio;
     }
 }

@@ -1,4 +1,4 @@
-namespace Quartet.Platform.Audio;
+namespace Quartet.Game.Feedback;
 
 /// <summary>The game's sounds, each synthesized by <see cref="GameSounds"/>.</summary>
 public enum GameSound

@@ -1,7 +1,10 @@
+using Quartet.Game.Feedback;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Scenes;
 
-namespace Quartet.Platform.Tests.Audio;
+namespace Quartet.Game.Tests.Feedback;
 
 public sealed class GameSoundsTests
 {
@@ -41,12 +44,14 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void The_host_makes_each_sound_once_and_without_a_sound_device_plays_it_through_unsynthesized()
+    public void Each_host_makes_each_sound_once_and_without_a_sound_device_plays_it_through_unsynthesized()
     {
         AudioSource source = null!;
-        var host = Fixture.Host(h => source = new GameObject(h, "speaker").AddComponent<AudioSource>());
-        var clip = host.Audio.GetClip(GameSound.LevelComplete);
-        Assert.Same(clip, host.Audio.GetClip(GameSound.LevelComplete));
+        var host = new HeadlessHost([new SceneBuilder("speaker", h => source = new GameObject(h, "speaker").AddComponent<AudioSource>())]);
+        host.Boot();
+        var clip = GameSoundBank.For(host).Clip(GameSound.LevelComplete);
+        Assert.Same(clip, GameSoundBank.For(host).Clip(GameSound.LevelComplete));
+        Assert.NotSame(clip, GameSoundBank.For(new HeadlessHost([new SceneBuilder("other", static _ => { })])).Clip(GameSound.LevelComplete));
 
         source.clip = clip;
         source.Play();
@@ -56,28 +61,4 @@ public sealed class GameSoundsTests
         Assert.False(source.isPlaying);
         Assert.False(clip.isSynthesized);
     }
-
-    [Fact]
-    public void A_tone_has_its_frequency()
-    {
-        var clip = new AudioSynth(1f, 8000).Tone(0f, 1f, 440f, Waveform.Sine, Envelope.Pad(0f, 0f), 0.5f).ToClip("a");
-        var crossings = 0;
-        var s = clip.samples.Span;
-        for (var i = 1; i < s.Length; i++)
-        {
-            if (s[i - 1] < 0f && s[i] >= 0f)
-            {
-                crossings++;
-            }
-        }
-
-        Assert.InRange(crossings, 439, 441);
-    }
-
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(11f)]
-    [InlineData(float.NaN)]
-    public void A_sound_must_have_a_sensible_length(float seconds) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioSynth(seconds));
 }

@@ -1,4 +1,6 @@
-namespace Quartet.Platform.Audio;
+using Quartet.Platform.Audio;
+
+namespace Quartet.Game.Feedback;
 
 /// <summary>The recipes of the game's sounds: short tones, sweeps and noise bursts shaped by envelopes.</summary>
 public static class GameSounds
