@@ -10,6 +10,9 @@ namespace Quartet.Game.Mechanics.PlushRunner.Build;
 /// <summary>The light, the ground, the striped track with its soft edges and the candy scenery on both sides.</summary>
 public static partial class PlushLevelBuilder
 {
+    /// <summary>How far to the side of the track's middle a cloud's centre stands at least, in world units.</summary>
+    private const float CloudClearance = 30f;
+
     private static void Environment(GameHost host, PlushTemplates t, Transform level, PlushLevelData data)
     {
         SceneKit.Sun(host, "Sun", new Vector3(52f, -30f, 0f), 0.8f, new Color(0.62f, 0.56f, 0.62f, 1f));
@@ -54,8 +57,12 @@ public static partial class PlushLevelBuilder
 
             if (i % 3 == 0)
             {
+                // Off to either side, clear of the camera's line to the toy: the camera rises to the clouds'
+                // height as the toy grows, and a cloud over the track would pass right through the picture.
                 var cloud = host.World.Instantiate(t.cloud, env);
-                cloud.transform.localPosition = new Vector3((SceneKit.Hash(i + 5) - 0.5f) * 120f, 24f + (SceneKit.Hash(i + 9) * 10f), z + 60f);
+                var spread = SceneKit.Hash(i + 5);
+                var cloudX = (spread < 0.5f ? -1f : 1f) * (CloudClearance + (((spread * 2f) % 1f) * 30f));
+                cloud.transform.localPosition = new Vector3(cloudX, 24f + (SceneKit.Hash(i + 9) * 10f), z + 60f);
             }
         }
     }
