@@ -25,6 +25,7 @@ internal sealed class PosePalette
     public readonly Material shoes = new(Color.FromHex("#1E1A24"), "Shoes");
     public readonly Material arrow = new(Color.FromHex("#FFD23F"), "Arrow");
     public readonly Material markerBase = new(Color.FromHex("#FFFFFF"), "Marker");
+    public readonly Material markerRim = new(Color.FromHex("#3A1F66"), "Marker Rim");
 
     /// <summary>Shared by the clothing of every figure; the level gives it one of <see cref="ClothColors"/>.</summary>
     public readonly Material clothing = new(Color.FromHex("#3FC1C9"), "Clothing");

@@ -33,11 +33,16 @@ internal sealed partial class PoseTemplates
         marker.markerColors = (Platform.Maths.Color[])PosePalette.MarkerColors.Clone();
         follower.OnReachEnd.AddSceneListener(marker.ReachEnd);
 
-        var ring = Part(root.transform, PrimitiveType.Cylinder, "Ring", palette.markerBase, new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.04f, 1.3f));
+        // A dark rim under the coloured band, so that the ring reads in every state on the light floor.
+        var rim = Part(root.transform, PrimitiveType.Cylinder, "Rim", palette.markerRim, new Vector3(0f, 0.04f, 0f), new Vector3(1.72f, 0.04f, 1.72f));
+        rim.GetComponent<MeshRenderer>()!.material.lit = false;
+        var ring = Part(root.transform, PrimitiveType.Cylinder, "Ring", palette.markerBase, new Vector3(0f, 0.05f, 0f), new Vector3(1.56f, 0.04f, 1.56f));
         ring.GetComponent<MeshRenderer>()!.material.lit = false;
         marker.markerMesh = ring.GetComponent<MeshRenderer>();
-        Part(root.transform, PrimitiveType.Cylinder, "Hole", palette.catwalk, new Vector3(0f, 0.06f, 0f), new Vector3(0.95f, 0.04f, 0.95f));
-        var nose = Part(root.transform, PrimitiveType.Cube, "Nose", palette.markerBase, new Vector3(0f, 0.07f, 0.78f), new Vector3(0.26f, 0.04f, 0.26f), new Vector3(0f, 45f, 0f));
+        var inner = Part(root.transform, PrimitiveType.Cylinder, "Inner Rim", palette.markerRim, new Vector3(0f, 0.06f, 0f), new Vector3(1.04f, 0.04f, 1.04f));
+        inner.GetComponent<MeshRenderer>()!.material.lit = false;
+        Part(root.transform, PrimitiveType.Cylinder, "Hole", palette.catwalk, new Vector3(0f, 0.07f, 0f), new Vector3(0.92f, 0.04f, 0.92f));
+        var nose = Part(root.transform, PrimitiveType.Cube, "Nose", palette.markerRim, new Vector3(0f, 0.06f, 0.98f), new Vector3(0.36f, 0.04f, 0.36f), new Vector3(0f, 45f, 0f));
         nose.GetComponent<MeshRenderer>()!.material.lit = false;
         root.SetActive(false);
         return root;
@@ -63,6 +68,8 @@ internal sealed partial class PoseTemplates
         label.characterSize = 0.12f;
         label.color = PosePalette.Prompt;
         label.fontStyle = Platform.Ui.FontStyle.Bold;
+        // Over the world: a figure's raised arm never hides it.
+        label.overlay = true;
         label.enabled = false;
         return root;
     }
