@@ -114,6 +114,23 @@ public sealed class SandboxSceneTests
     }
 
     [Fact]
+    public void A_crate_flicked_to_the_top_corner_drops_back_onto_its_shelf_inside_its_station()
+    {
+        var run = new SandboxRun();
+        var crate = run.Find(SandboxBuilder.CrateName).transform;
+        var rest = crate.position;
+        run.Drag(rest, rest + new Vector3(4f, 4f, 0f), 4);
+        Assert.True(crate.position.Y > rest.Y + 1.5f, $"the flick should have carried the crate up, it is at {crate.position}");
+
+        run.Host.StepSeconds(1.5f);
+
+        Assert.Equal(rest.Y, crate.position.Y, 4);
+        Assert.InRange(crate.position.X, Cell(0, 0).X - 1.7f, Cell(0, 0).X + 1.7f);
+        run.Host.Step(30);
+        Assert.Equal(rest.Y, crate.position.Y, 4);
+    }
+
+    [Fact]
     public void A_swipe_on_its_station_is_read_out_and_a_drag_elsewhere_is_not_heard()
     {
         var run = new SandboxRun();

@@ -11,6 +11,9 @@ namespace Quartet.Game.Scenes.Sandbox;
 public static partial class SandboxBuilder
 {
     public const string CrateName = "Crate";
+
+    /// <summary>Height of the crate's centre above its cell's centre when it sits on the shelf.</summary>
+    public const float CrateRest = -1.35f;
     public const string RopeParentName = "Rope Segments";
     public const string FigureName = "Figure";
 
@@ -20,7 +23,7 @@ public static partial class SandboxBuilder
     private static void Crate(SandboxKit kit)
     {
         var station = kit.Station("grab & flick", 0, 0, SandboxPalette.Mint);
-        var crate = kit.Block(CrateName, station, At(0, 0, 0f, -1.2f), new Vector3(1.2f, 1.2f, 1.2f), SandboxPalette.Crate);
+        var crate = kit.Block(CrateName, station, At(0, 0, 0f, CrateRest), new Vector3(1.2f, 1.2f, 1.2f), SandboxPalette.Crate);
         var band = kit.Shape(PrimitiveType.Cube, "Band", crate.transform, Vector3.Zero, Vector3.One, SandboxPalette.Shelf);
         band.transform.localPosition = Vector3.Zero;
         band.transform.localScale = new Vector3(1.04f, 0.18f, 1.04f);
@@ -28,13 +31,17 @@ public static partial class SandboxBuilder
         grab.xAxis = true;
         grab.yAxis = true;
         grab.zAxis = false;
+        // Bounds that keep the whole crate in front of its panel as the camera below and to the right sees it.
         var c = SandboxKit.CellCentre(0, 0);
         grab.clampXPos = true;
-        grab.clampXMin = c.X - 1.7f;
+        grab.clampXMin = c.X - 1.1f;
         grab.clampXMax = c.X + 1.7f;
         grab.clampYPos = true;
-        grab.clampYMin = c.Y - 1.35f;
-        grab.clampYMax = c.Y + 1.2f;
+        grab.clampYMin = c.Y + CrateRest;
+        grab.clampYMax = c.Y + 0.6f;
+        var drop = crate.AddComponent<DropToShelf>();
+        drop.grab = grab;
+        drop.restY = c.Y + CrateRest;
 
         var label = kit.Label("Flicks", station, At(0, 0, 0f, 0.9f, -0.4f), "flick it fast", SandboxPalette.Ink, 4);
         var fx = new GameObject(kit.host, "Confetti", station);
