@@ -28,7 +28,7 @@ internal sealed class GameSession : IDisposable
     private readonly ScriptedInput? botInput;
     private readonly IKeyValueStore store;
     private readonly DataFolderLock? folderLock;
-    private readonly StopSignals signals = new();
+    private readonly StopSignals signals;
     private AutoplayDirector? director;
     private int reported;
 
@@ -37,7 +37,7 @@ internal sealed class GameSession : IDisposable
     /// gives one, and <paramref name="liveInput"/> (the window's mouse and keyboard) is the input when no
     /// script is replayed.
     /// </summary>
-    /// <exception cref="StartupException">The input script cannot be used, or another running game holds the data folder.</exception>
+    /// <exception cref="StartupException">The input script cannot be used, the data folder cannot be made or written, or another running game holds it.</exception>
     public GameSession(RunSettings settings, ScreenSize defaultScreen, TextWriter output, TextWriter error, IInputSource? liveInput = null)
     {
         this.settings = settings;
@@ -60,19 +60,16 @@ internal sealed class GameSession : IDisposable
         }
         else
         {
-            var folderProblem = OpenFolder(dataFolder, out folderLock);
-            log = new Log(error, folderProblem is null ? Path.Combine(dataFolder, "quartet.log") : null);
-            if (folderProblem is null)
+            // A folder that cannot hold the progress stops the run before it plays: a run that saved nothing
+            // would look like one that did.
+            if (OpenFolder(dataFolder, out folderLock) is { } folderProblem)
             {
-                store = new PrefsFileStore(dataFolder, log);
-                events = fileAnalytics = new NdjsonAnalytics(Path.Combine(dataFolder, NdjsonAnalytics.FileName), log);
+                throw new StartupException($"--data-dir: the data folder {dataFolder} cannot be used ({folderProblem}); give another folder with --data-dir, or play without saving with --no-save");
             }
-            else
-            {
-                log.Error($"data folder {dataFolder} cannot be used ({folderProblem}); progress, analytics and the log are not saved in this run");
-                store = new MemoryKeyValueStore();
-                events = new RecordingAnalytics();
-            }
+
+            log = new Log(error, Path.Combine(dataFolder, "quartet.log"));
+            store = new PrefsFileStore(dataFolder, log);
+            events = fileAnalytics = new NdjsonAnalytics(Path.Combine(dataFolder, NdjsonAnalytics.FileName), log);
         }
 
         report = new RunReport();
@@ -98,6 +95,9 @@ internal sealed class GameSession : IDisposable
             rethrowErrors = false,
             developerKeys = settings.dev,
         };
+
+        // Last, so that a run refused above leaves no signal handler behind.
+        signals = new StopSignals();
     }
 
     public string dataFolder { get; }

@@ -32,11 +32,6 @@ internal static class HeadlessRun
     {
         using var session = new GameSession(settings, settings.size ?? ScreenSize.Headless, output, error);
         var frames = session.FramesToRun(settings.levels is { } asked ? FramesForLevels(asked) : DefaultFrames);
-        if (settings.screenshot is not null)
-        {
-            session.log.Error("--screenshot: a headless run draws nothing, so no screenshot is saved");
-        }
-
         session.log.Info(string.Create(
             CultureInfo.InvariantCulture,
             $"headless run: {frames} frames of {session.frameTime} s, seed {session.seed}, screen {session.screen}, data folder {session.dataFolder}"));

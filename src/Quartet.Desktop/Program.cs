@@ -28,16 +28,46 @@ public static class Program
         var command = new ProgramCommand(build.Count);
         command.root.SetAction(result => Launch(command.Read(result), build, output, error));
         DesignerCommands.AddTo(command.root, output);
-        return command.root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+        var parsed = command.root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // Only the errors and where the options are told, so the errors stay on a small terminal's screen.
+            foreach (var problem in parsed.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine(SeeHelp);
+            return 1;
+        }
+
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
+
+    /// <summary>The line after the errors of a bad command line.</summary>
+    public const string SeeHelp = "See --help for the options.";
 
     private static int Launch(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
     {
+        if (settings.headless && settings.screenshot is not null)
+        {
+            error.WriteLine("--screenshot: a headless run draws nothing, so there is no picture to save; leave out --headless or --screenshot.");
+            error.WriteLine(SeeHelp);
+            return 1;
+        }
+
+        if (OutputFiles.FirstProblem(settings) is { } unwritable)
+        {
+            error.WriteLine(unwritable);
+            return 1;
+        }
+
         if (settings.sandbox)
         {
             if (settings.scene is > 0 || settings.autoplay || settings.levels is not null)
             {
                 error.WriteLine("--sandbox opens the sandbox scene alone: it cannot be combined with --scene, --autoplay or --levels.");
+                error.WriteLine(SeeHelp);
                 return 1;
             }
 

@@ -34,6 +34,10 @@ public sealed class CommandLineTests
         { ["--sandbox", "--scene", "2"], "--sandbox opens the sandbox scene alone: it cannot be combined with --scene, --autoplay or --levels." },
         { ["--sandbox", "--autoplay"], "--sandbox opens the sandbox scene alone" },
         { ["--sandbox", "--levels", "1"], "--sandbox opens the sandbox scene alone" },
+        { ["--headless", "--screenshot", "shot.png"], "--screenshot: a headless run draws nothing, so there is no picture to save; leave out --headless or --screenshot." },
+        { ["--headless", "--report", "/proc/nope/report.json"], "--report: /proc/nope/report.json cannot be written (" },
+        { ["--headless", "--record", "/proc/self/run.json"], "--record: /proc/self/run.json cannot be written (" },
+        { ["--screenshot", "/proc/nope/x.png"], "--screenshot: /proc/nope/x.png cannot be written (" },
     };
 
     [Theory]
@@ -47,6 +51,12 @@ public sealed class CommandLineTests
         Assert.Equal(1, run.code);
         Assert.Contains(message, run.error, StringComparison.Ordinal);
         Assert.DoesNotContain("System.", run.error, StringComparison.Ordinal);
+
+        // The error is the last thing said (no help after it to push it off a small terminal).
+        Assert.Equal(string.Empty, run.output);
+        var lines = run.error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.DoesNotContain("Options:", run.error, StringComparison.Ordinal);
+        Assert.True(lines[^1] == Program.SeeHelp || lines[^1].Contains(message, StringComparison.Ordinal), run.error);
         Assert.False(Directory.Exists(data.File("d")), "nothing runs after a bad command line");
     }
 
@@ -92,8 +102,6 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--size", "720x1280")]
     [InlineData("--size", "720X1280")]
-    [InlineData("--screenshot", "shot.png")]
-    [InlineData("--screenshot", "SHOT.PNG")]
     public void Accepted_options_run(string option, string value)
     {
         using var data = new TempFolder();
@@ -101,5 +109,20 @@ public sealed class CommandLineTests
         var run = ProgramRun.Of("--headless", "--frames", "2", "--data-dir", data.path, option, value);
 
         Assert.Equal(0, run.code);
+    }
+
+    /// <summary>A PNG name in either case passes the name check; a headless run then refuses the screenshot itself.</summary>
+    [Theory]
+    [InlineData("shot.png")]
+    [InlineData("SHOT.PNG")]
+    public void A_png_name_in_either_case_is_a_screenshot_name(string name)
+    {
+        using var data = new TempFolder();
+
+        var run = ProgramRun.Of("--headless", "--frames", "2", "--data-dir", data.path, "--screenshot", data.File(name));
+
+        Assert.Equal(1, run.code);
+        Assert.DoesNotContain("saves PNG images only", run.error, StringComparison.Ordinal);
+        Assert.Contains("--screenshot: a headless run draws nothing", run.error, StringComparison.Ordinal);
     }
 }

@@ -156,18 +156,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(["progression start 1", "progression complete 1", "progression start 2"], ProgramRun.Analytics(temp.path));
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_is_logged_and_the_run_plays_without_saving()
+    /// <summary>A data folder that cannot be made or written stops the run before it plays, with exit code 1.</summary>
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("inside a file")]
+    public void A_data_folder_that_cannot_be_used_is_refused_before_play(string where)
     {
         File.WriteAllText(temp.File("taken"), "a file, not a folder");
+        var folder = where == "a file" ? temp.File("taken") : Path.Combine(temp.File("taken"), "data");
 
-        var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--frames", "40", "--data-dir", temp.File("taken"), "--report", "-");
+        var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--frames", "40", "--data-dir", folder, "--report", "-");
 
-        Assert.Equal(0, run.code);
-        var said = $"data folder {temp.File("taken")} cannot be used";
-        Assert.Equal(1, run.error.Split('\n').Count(l => l.Contains(said, StringComparison.Ordinal)));
-        Assert.DoesNotContain("cannot be written", run.error, StringComparison.Ordinal);
-        Assert.Equal(1, JsonDocument.Parse(run.output[run.output.IndexOf('{', StringComparison.Ordinal)..]).RootElement.GetProperty("completed").GetInt32());
+        Assert.Equal(1, run.code);
+        Assert.Contains($"--data-dir: the data folder {folder} cannot be used (", run.error, StringComparison.Ordinal);
+        Assert.Contains("or play without saving with --no-save", run.error, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, run.output);
+        Assert.Equal("a file, not a folder", File.ReadAllText(temp.File("taken")));
     }
 
     [Theory]
@@ -182,6 +186,10 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(1, run.code);
         Assert.Contains($"{option}: {target} cannot be written", run.error, StringComparison.Ordinal);
+
+        // Found before play: nothing was played or saved.
+        Assert.False(File.Exists(temp.File("prefs.json")));
+        Assert.DoesNotContain("headless run:", run.error, StringComparison.Ordinal);
     }
 
     [Theory]
