@@ -38,13 +38,21 @@ internal sealed class GameSession : IDisposable
     /// script is replayed.
     /// </summary>
     /// <exception cref="StartupException">The input script cannot be used, the data folder cannot be made or written, or another running game holds it.</exception>
-    public GameSession(RunSettings settings, ScreenSize defaultScreen, TextWriter output, TextWriter error, IInputSource? liveInput = null)
+    public GameSession(RunSettings settings, int sceneCount, ScreenSize defaultScreen, TextWriter output, TextWriter error, IInputSource? liveInput = null)
     {
         this.settings = settings;
         this.output = output;
         script = settings.input is null ? null : ReadScript(settings.input);
         frameTime = script?.dt ?? HeadlessHost.DefaultFrameTime;
         seed = settings.seed ?? script?.seed ?? 0;
+        startScene = settings.scene ?? script?.scene ?? 0;
+        if (startScene >= sceneCount)
+        {
+            throw new StartupException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"--input: the script starts at scene {startScene}, which is not a build index of this game (0 to {sceneCount - 1})"));
+        }
+
         screen = settings.size
             ?? (script is { screenWidth: { } w, screenHeight: { } h } ? new ScreenSize(w, h) : defaultScreen);
 
@@ -111,6 +119,9 @@ internal sealed class GameSession : IDisposable
     public float frameTime { get; }
 
     public int seed { get; }
+
+    /// <summary>The build index the run starts at: --scene, else the replayed script's, else the boot scene.</summary>
+    public int startScene { get; }
 
     public ScreenSize screen { get; }
 
@@ -212,7 +223,7 @@ internal sealed class GameSession : IDisposable
             try
             {
                 MakeParentFolder(recordPath);
-                InputScriptWriter.WriteFile(recordPath, recorder.ToScript(screen.width, screen.height, frameTime, seed));
+                InputScriptWriter.WriteFile(recordPath, recorder.ToScript(screen.width, screen.height, frameTime, seed, startScene));
                 log.Info(string.Create(CultureInfo.InvariantCulture, $"recorded {recorder.recorded.Count} input events over {recorder.frames} frames to {recordPath}"));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -245,8 +256,20 @@ internal sealed class GameSession : IDisposable
             }
         }
 
+        var refused = report.levels.Count(l => l.refusedBecause is not null);
+        if (refused > 0 && !settings.allowRefusedLevels)
+        {
+            log.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{refused} level(s) of this run had their level file refused and were played with another (see the lines above, or the report's \"refused\"); exit code {RefusedLevelExit} (--allow-refused-levels: exit 0 all the same)"));
+            code = code == 0 ? RefusedLevelExit : code;
+        }
+
         return code;
     }
+
+    /// <summary>Exit code of a run that played another level in place of one whose file was refused.</summary>
+    public const int RefusedLevelExit = 5;
 
     private static GameController? SameHostController(GameHost host) =>
         GameController.Instance is { } controller && ReferenceEquals(controller.Host, host) ? controller : null;

@@ -30,7 +30,7 @@ internal static class HeadlessRun
     /// <exception cref="StartupException">The run cannot start (a bad input script).</exception>
     public static int Run(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
     {
-        using var session = new GameSession(settings, settings.size ?? ScreenSize.Headless, output, error);
+        using var session = new GameSession(settings, build.Count, settings.size ?? ScreenSize.Headless, output, error);
         var frames = session.FramesToRun(settings.levels is { } asked ? FramesForLevels(asked) : DefaultFrames);
         session.log.Info(string.Create(
             CultureInfo.InvariantCulture,
@@ -45,7 +45,7 @@ internal static class HeadlessRun
 
         var host = new HeadlessHost(build, session.hostOptions, session.frameTime);
         session.Attach(host);
-        host.Boot(settings.scene ?? 0);
+        host.Boot(session.startScene);
         long ran = 0;
         for (; ran < frames && !session.levelsDone && !session.stopRequested; ran++)
         {

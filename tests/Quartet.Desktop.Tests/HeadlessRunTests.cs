@@ -100,6 +100,34 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal([1080, 1920], doc.RootElement.GetProperty("screen").EnumerateArray().Select(e => e.GetInt32()));
     }
 
+    /// <summary>A recording carries the scene the run started at, so its replay is the same run and reports the same levels.</summary>
+    [Fact]
+    public void A_recording_made_with_scene_replays_from_that_scene()
+    {
+        var recording = temp.File("recording.json");
+        var recorded = ProgramRun.Of(FixtureGame.Build(), "--headless", "--scene", "2", "--frames", "75", "--record", recording, "--data-dir", temp.File("first"), "--report", "-");
+        var replayed = ProgramRun.Of(FixtureGame.Build(), "--headless", "--input", recording, "--data-dir", temp.File("second"), "--report", "-");
+
+        Assert.Equal((0, 0), (recorded.code, replayed.code));
+        using var doc = JsonDocument.Parse(File.ReadAllText(recording));
+        Assert.Equal(2, doc.RootElement.GetProperty("scene").GetInt32());
+        Assert.Equal(recorded.output, replayed.output);
+        Assert.Equal(2, JsonDocument.Parse(replayed.output).RootElement.GetProperty("levels")[0].GetProperty("buildIndex").GetInt32());
+        Assert.Equal(ProgramRun.Prefs(temp.File("first")), ProgramRun.Prefs(temp.File("second")));
+    }
+
+    [Fact]
+    public void A_script_that_starts_at_a_scene_the_game_does_not_have_is_refused()
+    {
+        var script = temp.File("far.json");
+        File.WriteAllText(script, "{ \"scene\": 9, \"events\": [] }");
+
+        var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--input", script, "--data-dir", temp.File("data"));
+
+        Assert.Equal(1, run.code);
+        Assert.Contains("--input: the script starts at scene 9, which is not a build index of this game (0 to 3)", run.error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_seed_changes_the_run_and_the_command_line_seed_wins_over_the_script()
     {

@@ -26,6 +26,7 @@ internal sealed class ProgramCommand
     private readonly Option<string?> record = new("--record") { Description = "Record this run's input as a script to this file.", HelpName = "FILE" };
     private readonly Option<int?> scene = new("--scene") { Description = "Start at this build index instead of the boot scene (0).", HelpName = "INDEX", CustomParser = r => WholeNumber(r, "a build index") };
     private readonly Option<bool> sandbox = new("--sandbox") { Description = "Open the sandbox, a scene with a station for each control and motion component, instead of the levels." };
+    private readonly Option<bool> allowRefusedLevels = new("--allow-refused-levels") { Description = "Exit 0 even when a level file was refused and another was played in its place (otherwise the exit code is 5)." };
     private readonly Option<bool> dev = new("--dev") { Description = "Turn on the developer keys (F1 restarts the level, …)." };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save the window as a PNG (a name ending in .png) after the last frame.", HelpName = "FILE.png" };
     private readonly Option<string?> report = new("--report") { Description = "Write a JSON summary of the levels played to this file, or - for standard output.", HelpName = "FILE|-" };
@@ -69,7 +70,7 @@ internal sealed class ProgramCommand
 
         root = new RootCommand("Quartet: a chain of short one-finger levels, played with the mouse.")
         {
-            headless, frames, autoplay, levels, dataDir, noSave, seed, input, record, scene, sandbox, dev, screenshot, report, size, hapticsDevice,
+            headless, frames, autoplay, levels, dataDir, noSave, seed, input, record, scene, sandbox, dev, allowRefusedLevels, screenshot, report, size, hapticsDevice,
         };
     }
 
@@ -92,6 +93,7 @@ internal sealed class ProgramCommand
             scene = result.GetValue(scene),
             sandbox = result.GetValue(sandbox),
             dev = result.GetValue(dev),
+            allowRefusedLevels = result.GetValue(allowRefusedLevels),
             screenshot = result.GetValue(screenshot),
             report = result.GetValue(report),
             size = result.GetValue(size),

@@ -31,6 +31,9 @@ internal sealed record RunSettings
 
     public bool dev { get; init; }
 
+    /// <summary>A run that played around a refused level file still exits 0.</summary>
+    public bool allowRefusedLevels { get; init; }
+
     public string? screenshot { get; init; }
 
     /// <summary>A file for the summary of the levels played, or "-" for standard output.</summary>

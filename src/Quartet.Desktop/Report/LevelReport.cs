@@ -33,6 +33,12 @@ internal sealed class LevelReport
     /// <summary>The mechanic the played level file names; null when the scene plays no level file.</summary>
     public string? mechanic { get; set; }
 
+    /// <summary>The level file played, without ".json": the scene's own, or the one played in its place; null when none could be.</summary>
+    public string? played { get; set; }
+
+    /// <summary>Why the scene's own level file was refused; null when it was played.</summary>
+    public string? refusedBecause { get; set; }
+
     public int? score { get; set; }
 
     public int? reward { get; set; }

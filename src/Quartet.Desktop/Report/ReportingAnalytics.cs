@@ -31,7 +31,10 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
         inner.ProgressionStart(level);
         var scenes = host?.Scenes;
         var started = report.Start(scenes?.activeSceneBuildIndex ?? -1, scenes?.activeSceneName ?? string.Empty, level, Frame());
-        started.mechanic = host?.World.FindObjectOfType<ChainLevel>()?.mechanic?.name;
+        var chain = host?.World.FindObjectOfType<ChainLevel>();
+        started.mechanic = chain?.mechanic?.name;
+        started.played = chain?.file is { } file ? Path.GetFileNameWithoutExtension(file) : null;
+        started.refusedBecause = chain?.refusedBecause;
     }
 
     public void ProgressionComplete(string level)

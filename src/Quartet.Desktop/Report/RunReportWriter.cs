@@ -5,8 +5,9 @@ namespace Quartet.Desktop.Report;
 
 /// <summary>
 /// Writes a run's summary as JSON:
-/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "mechanic", "level", "result", "score", "reward", "moneyAfter", "stars", "frames" } ] }</c>;
-/// values the game has not filled are null.
+/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "played", "refused", "mechanic", "level", "result", "score", "reward", "moneyAfter", "stars", "frames" } ] }</c>;
+/// values the game has not filled are null. "refused" is null, or <c>{ "file", "reason" }</c> for a level whose
+/// own file was refused and another (named by "played") was played in its place.
 /// </summary>
 internal static class RunReportWriter
 {
@@ -27,6 +28,19 @@ internal static class RunReportWriter
                 w.WriteStartObject();
                 w.WriteNumber("buildIndex", l.buildIndex);
                 w.WriteString("scene", l.scene);
+                w.WriteString("played", l.played);
+                if (l.refusedBecause is { } reason)
+                {
+                    w.WriteStartObject("refused");
+                    w.WriteString("file", l.scene + ".json");
+                    w.WriteString("reason", reason);
+                    w.WriteEndObject();
+                }
+                else
+                {
+                    w.WriteNull("refused");
+                }
+
                 w.WriteString("mechanic", l.mechanic);
                 w.WriteString("level", l.level);
                 w.WriteString("result", l.result.ToString());

@@ -40,7 +40,7 @@ internal static class WindowRun
         }
 
         var mouse = new RaylibInput();
-        using var session = new GameSession(settings, settings.size ?? ScreenSize.Window, output, error, mouse);
+        using var session = new GameSession(settings, build.Count, settings.size ?? ScreenSize.Window, output, error, mouse);
         var unattended = settings.frames is not null || settings.autoplay || settings.input is not null;
         var frames = session.FramesToRun(long.MaxValue);
 
@@ -118,7 +118,7 @@ internal static class WindowRun
         using var outputs = DesktopOutputs.Attach(host);
         renderer.drawOnTop = outputs.Frame;
         SetScreen(host, picture);
-        host.LoadSceneNow(settings.scene ?? 0);
+        host.LoadSceneNow(session.startScene);
 
         var pause = new FocusPause(!pacer.live);
         var run = new SteppedRun(host, session, pacer, frames);

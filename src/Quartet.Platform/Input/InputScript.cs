@@ -1,13 +1,13 @@
 namespace Quartet.Platform.Input;
 
 /// <summary>
-/// A recorded or hand-written run of input: the screen it was made for, the frame time, the seed, how many
-/// frames it lasted and its events by frame. Values a file leaves out are null, so the program's own
+/// A recorded or hand-written run of input: the screen it was made for, the frame time, the seed, the scene
+/// it started at, how many frames it lasted and its events by frame. Values a file leaves out are null, so the program's own
 /// settings apply.
 /// </summary>
 public sealed class InputScript
 {
-    public InputScript(IReadOnlyList<InputEvent> events, int? screenWidth = null, int? screenHeight = null, float? dt = null, int? seed = null, long? frames = null)
+    public InputScript(IReadOnlyList<InputEvent> events, int? screenWidth = null, int? screenHeight = null, float? dt = null, int? seed = null, long? frames = null, int? scene = null)
     {
         ArgumentNullException.ThrowIfNull(events);
         if (screenWidth is <= 0 || screenHeight is <= 0 || screenWidth.HasValue != screenHeight.HasValue)
@@ -25,7 +25,13 @@ public sealed class InputScript
             throw new ArgumentOutOfRangeException(nameof(frames), frames, "the frame count cannot be negative");
         }
 
+        if (scene is < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(scene), scene, "a build index cannot be negative");
+        }
+
         this.events = events;
+        this.scene = scene;
         this.screenWidth = screenWidth;
         this.screenHeight = screenHeight;
         this.dt = dt;
@@ -43,6 +49,9 @@ public sealed class InputScript
     public float? dt { get; }
 
     public int? seed { get; }
+
+    /// <summary>The build index the recorded run started at (as --scene).</summary>
+    public int? scene { get; }
 
     /// <summary>How many frames the recorded run lasted.</summary>
     public long? frames { get; }

@@ -5,7 +5,7 @@ namespace Quartet.Platform.Input;
 
 /// <summary>
 /// Reads an input script:
-/// <c>{ "screen": [w, h], "dt": s, "seed": n, "frames": n, "events": [ { "frame": f, "type": "pointerDown", "x": px, "y": px }, … ] }</c>.
+/// <c>{ "screen": [w, h], "dt": s, "seed": n, "scene": i, "frames": n, "events": [ { "frame": f, "type": "pointerDown", "x": px, "y": px }, … ] }</c>.
 /// Every field is optional; fields it does not know are skipped. Event types are pointerDown, pointerMove,
 /// pointerUp (with "x" and "y" in pixels, origin bottom-left) and keyDown, keyUp (with a "key" named as in
 /// <see cref="Key"/>). A malformed script is refused with an <see cref="InputScriptException"/> that gives
@@ -88,6 +88,7 @@ public static class InputScriptReader
         float? dt = null;
         int? seed = null;
         long? frames = null;
+        int? scene = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var name = reader.GetString();
@@ -108,6 +109,11 @@ public static class InputScriptReader
                 case "frames":
                     frames = ReadFrame(ref reader, utf8, source, "\"frames\"");
                     break;
+                case "scene":
+                    scene = reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i) && i >= 0
+                        ? i
+                        : throw Fault(ref reader, utf8, source, "\"scene\" must be a build index, a whole number from 0");
+                    break;
                 case "events":
                     ReadEvents(ref reader, utf8, source, events);
                     break;
@@ -122,7 +128,7 @@ public static class InputScriptReader
         {
         }
 
-        return new InputScript(events, width, height, dt, seed, frames);
+        return new InputScript(events, width, height, dt, seed, frames, scene);
     }
 
     private static (int width, int height) ReadScreen(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, string source)

@@ -60,7 +60,7 @@ public sealed class InputScriptRecorder : IInputSource
         frames = Math.Max(frames, frame + 1);
     }
 
-    /// <summary>The recording as a script, with the run's screen, frame time and seed.</summary>
-    public InputScript ToScript(int screenWidth, int screenHeight, float dt, int seed) =>
-        new([.. events], screenWidth, screenHeight, dt, seed, frames);
+    /// <summary>The recording as a script, with the run's screen, frame time, seed and the build index it started at.</summary>
+    public InputScript ToScript(int screenWidth, int screenHeight, float dt, int seed, int scene) =>
+        new([.. events], screenWidth, screenHeight, dt, seed, frames, scene);
 }

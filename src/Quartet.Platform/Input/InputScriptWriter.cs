@@ -37,6 +37,11 @@ public static class InputScriptWriter
             w.WriteLine(Text($"  \"seed\": {seed},"));
         }
 
+        if (script.scene is { } scene)
+        {
+            w.WriteLine(Text($"  \"scene\": {scene},"));
+        }
+
         if (script.frames is { } frames)
         {
             w.WriteLine(Text($"  \"frames\": {frames},"));

@@ -46,7 +46,7 @@ public sealed class SteppedRunTests : IDisposable
             new InputEvent(22, InputEventType.pointerUp, 300, 400),
         };
         var settings = new RunSettings { record = recording, report = windowReport, dataDir = windowData, levels = 2, seed = 5 };
-        using (var session = new GameSession(settings, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput(press)))
+        using (var session = new GameSession(settings, TimedGame.Build().Count, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput(press)))
         {
             var host = new GameHost(session.hostOptions);
             host.Scenes.SetBuildList(TimedGame.Build());

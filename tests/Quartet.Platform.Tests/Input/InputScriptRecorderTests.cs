@@ -54,7 +54,7 @@ public sealed class InputScriptRecorderTests
         Assert.Contains(new InputEvent(7, InputEventType.pointerUp, 610, 970), recorder.recorded);
 
         using var file = new MemoryStream();
-        InputScriptWriter.Write(file, recorder.ToScript(1080, 1920, HeadlessHost.DefaultFrameTime, 0));
+        InputScriptWriter.Write(file, recorder.ToScript(1080, 1920, HeadlessHost.DefaultFrameTime, 0, 0));
         var script = InputScriptReader.Parse(file.ToArray(), "recording");
         var (replayHost, replayTrace) = Run(new ScriptedInput(script.events));
         replayHost.Step((int)script.frames!.Value);

@@ -16,4 +16,7 @@ public sealed class ChainLevel : Behaviour
 
     /// <summary>The mechanic of the level played, or null when no file of the chain could be played.</summary>
     public LevelMechanic? mechanic;
+
+    /// <summary>Why the entry's own level file was refused (another one, or none, is played); null when it is played.</summary>
+    public string? refusedBecause;
 }

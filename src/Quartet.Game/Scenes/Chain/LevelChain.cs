@@ -114,6 +114,7 @@ public sealed class LevelChain
         var n = files.Count;
         ArgumentOutOfRangeException.ThrowIfNegative(entry);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(entry, Math.Max(n, 1));
+        string? refusedBecause = null;
         for (var k = 0; k < n; k++)
         {
             var at = (entry + k) % n;
@@ -125,11 +126,12 @@ public sealed class LevelChain
                     log.Info(string.Create(CultureInfo.InvariantCulture, $"playing level {at + 1} ({files[at]}) in place of level {entry + 1} ({files[entry]})"));
                 }
 
-                return new PlayedLevel(at, level);
+                return new PlayedLevel(at, level, refusedBecause);
             }
             catch (LevelDataException e)
             {
                 log.Error("level file refused: " + e.Message);
+                refusedBecause ??= e.Message;
             }
         }
 
@@ -144,7 +146,9 @@ public sealed class LevelChain
         var played = Resolve(entry, host.Log);
         if (played is null)
         {
-            new GameObject(host, "Chain Level").AddComponent<ChainLevel>().entry = entry;
+            var empty = new GameObject(host, "Chain Level").AddComponent<ChainLevel>();
+            empty.entry = entry;
+            empty.refusedBecause = files.Count == 0 ? problem ?? "the chain is empty" : "no level file of the chain can be played";
             ShellBuilder.Build(host);
             var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>().backgroundColor = Color.FromHex("#9FD8F7");
@@ -154,6 +158,7 @@ public sealed class LevelChain
         var marker = played.level.mechanic.Build(host, played.level.data);
         marker.entry = entry;
         marker.file = played.level.file;
+        marker.refusedBecause = played.refusedBecause;
     }
 
     private static bool IsLevelFileName(string name) =>
