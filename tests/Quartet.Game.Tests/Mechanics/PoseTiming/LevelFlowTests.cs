@@ -33,6 +33,29 @@ public sealed class LevelFlowTests
         Assert.Equal(TimeManagerScript.NormalStep, s.Host.Time.fixedDeltaTime);
     }
 
+    /// <summary>The first figure, a target, stands <paramref name="at"/> units along the path: within early-tap reach of the marker's start.</summary>
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(1.4f)]
+    public void The_press_that_dismisses_the_start_screen_is_no_tap_on_a_target_beside_the_marker(float at)
+    {
+        var data = new PoseLevelData(
+            "Near Start",
+            5f,
+            false,
+            [new Vector2(0f, 0f), new Vector2(0f, 10f), new Vector2(0f, 20f)],
+            [new PoseFigureData(at, true), new PoseFigureData(8f, false), new PoseFigureData(12f, false)]);
+        var s = new PoseScene(data);
+        var target = s.figures[0];
+        Assert.True(target.isTarget);
+
+        s.Tap();
+
+        Assert.True(s.game.hasStarted, "the tap should have dismissed the start screen");
+        Assert.False(s.lost, "the start tap lost the level");
+        Assert.True(target.playable, "the start tap posed the target");
+    }
+
     [Fact]
     public void Without_a_slow_motion_manager_no_prompt_shows_and_play_runs_at_full_speed()
     {

@@ -160,7 +160,8 @@ public sealed class Strut_Element : Behaviour
     protected override void LateUpdate()
     {
         var game = SameHost.Of(GameController.Instance, Host);
-        if (game is null || !game.hasStarted || !isTarget || !Input.GetMouseButtonDown(0))
+        if (game is null || !game.hasStarted || !isTarget || !Input.GetMouseButtonDown(0)
+            || SameHost.Of(Strut_LevelController.Instance, Host) is { startedThisFrame: true })
         {
             return;
         }

@@ -41,6 +41,7 @@ public sealed class Strut_LevelController : Behaviour
     public bool autoFindTargets;
 
     private Action? startListener;
+    private long startedOnFrame = -1;
 
     /// <summary>The level's controller.</summary>
     public static Strut_LevelController? Instance
@@ -58,6 +59,12 @@ public sealed class Strut_LevelController : Behaviour
 
     /// <summary>True once the level was won.</summary>
     internal bool won { get; private set; }
+
+    /// <summary>
+    /// True in the frame in which play started: the press that went down in it dismissed the start screen,
+    /// and taps before the level has started are not taps on a figure.
+    /// </summary>
+    internal bool startedThisFrame => Time.frameCount == startedOnFrame;
 
     /// <summary>Chooses the target or targets.</summary>
     public void FindNextTargetElement()
@@ -147,6 +154,7 @@ public sealed class Strut_LevelController : Behaviour
 
     private void StartGame()
     {
+        startedOnFrame = Time.frameCount;
         SetStarted(true);
         SameHost.Of(Strut_Marker.Instance, Host)?.StartMoving();
     }
