@@ -40,6 +40,27 @@ public sealed class PlacableObjectTests
     }
 
     [Fact]
+    public void A_measurement_that_changes_the_cells_gives_a_new_array_and_a_record_of_the_former_one_keeps_the_former_cells()
+    {
+        var s = new PhotoScene(Layout([new PhotoPropData(PhotoPropKind.Sofa, Cell(1, 1), Cell(3, 3))]));
+        var sofa = s.Prop(PhotoPropKind.Sofa);
+        var record = new Frame_ObjectData { gridPos = sofa.cells, obj = sofa };
+        var former = sofa.cells.ToArray();
+
+        // Measured again without a change: the array stays, nothing is allocated for the step.
+        var grip = s.Press(sofa);
+        s.DragTo(sofa, Cell(1, 1), grip);
+        Assert.Same(record.gridPos, sofa.cells);
+
+        s.DragTo(sofa, Cell(2, 3), grip);
+
+        Assert.NotSame(record.gridPos, sofa.cells);
+        Assert.NotEqual(former, sofa.cells);
+        Assert.Equal(former, record.gridPos);
+        Assert.Same(sofa.cells, s.board.objectData!.Single(r => r.obj == sofa).gridPos);
+    }
+
+    [Fact]
     public void A_prop_that_starts_in_its_correct_cell_is_graded_100_with_a_rigid_haptic_as_the_level_starts()
     {
         var s = new PhotoScene(Layout([new PhotoPropData(PhotoPropKind.Cake, Cell(2, 2), Cell(2, 2))]));

@@ -27,7 +27,7 @@ public sealed class Frame_PlacableObject : Behaviour
 
     private Vector3[] vertices = [];
 
-    /// <summary>The cells the prop covers, each with z = 0.</summary>
+    /// <summary>The cells the prop covers, each with z = 0; a new array whenever a measurement changes them.</summary>
     public Vector3Int[] cells = [];
 
     /// <summary>The world offset from the prop's position to its start corner, as of the last <see cref="GetStartPosition"/>.</summary>
@@ -127,21 +127,34 @@ public sealed class Frame_PlacableObject : Behaviour
 
     /// <summary>
     /// The cells of the block from <paramref name="start"/> (the cell of the start corner) over <see cref="size"/>,
-    /// with z = 0. The array is rebuilt in place while its length still fits (every accepted drag step measures
-    /// the prop again), so that the board's record, which holds this same array, sees the new cells.
+    /// with z = 0. A measurement that comes out different gives a new array, so that whoever holds the former
+    /// one (a record of the board taken earlier) keeps the former cells; one that comes out the same (most
+    /// drag steps measure the prop again without it having changed cells) keeps the array it has.
     /// </summary>
     private void UpdateCells(Vector3Int start)
     {
         var area = new BoundsInt(start, new Vector3Int(size.x + 1, size.y + 1, 1));
         var n = (int)area.volume;
-        if (cells.Length != n)
+        if (cells.Length == n)
         {
-            cells = new Vector3Int[n];
+            var same = true;
+            for (var i = 0; i < n && same; i++)
+            {
+                same = cells[i] == (area.CellAt(i) with { z = 0 });
+            }
+
+            if (same)
+            {
+                return;
+            }
         }
 
+        var fresh = new Vector3Int[n];
         for (var i = 0; i < n; i++)
         {
-            cells[i] = area.CellAt(i) with { z = 0 };
+            fresh[i] = area.CellAt(i) with { z = 0 };
         }
+
+        cells = fresh;
     }
 }
