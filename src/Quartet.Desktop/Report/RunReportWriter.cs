@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Quartet.Desktop.Report;
@@ -11,7 +12,8 @@ namespace Quartet.Desktop.Report;
 /// </summary>
 internal static class RunReportWriter
 {
-    private static readonly JsonWriterOptions Options = new() { Indented = true };
+    // Reasons quote field names: written as \" rather than \u0022, so a person reads them as they are.
+    private static readonly JsonWriterOptions Options = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static string ToJson(RunReport report)
     {

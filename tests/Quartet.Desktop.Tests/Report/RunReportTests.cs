@@ -10,6 +10,8 @@ public sealed class RunReportTests
         var report = new RunReport();
         var first = report.Start(1, "Level 1", "1", 2);
         first.mechanic = "tree runner";
+        first.played = "tree-03";
+        first.refusedBecause = "tree-01.json: \"lumberjacks\" must be an array";
         first.score = 14;
         first.reward = 140;
         first.moneyAfter = 1140;
@@ -29,6 +31,11 @@ public sealed class RunReportTests
                 {
                   "buildIndex": 1,
                   "scene": "Level 1",
+                  "played": "tree-03",
+                  "refused": {
+                    "file": "Level 1.json",
+                    "reason": "tree-01.json: \"lumberjacks\" must be an array"
+                  },
                   "mechanic": "tree runner",
                   "level": "1",
                   "result": "complete",
@@ -41,6 +48,8 @@ public sealed class RunReportTests
                 {
                   "buildIndex": 2,
                   "scene": "Level 2",
+                  "played": null,
+                  "refused": null,
                   "mechanic": null,
                   "level": "2",
                   "result": "fail",
@@ -53,6 +62,8 @@ public sealed class RunReportTests
                 {
                   "buildIndex": 2,
                   "scene": "Level 2",
+                  "played": null,
+                  "refused": null,
                   "mechanic": null,
                   "level": "2",
                   "result": "unfinished",
