@@ -51,6 +51,7 @@ public sealed partial class Cloth
         marked = new bool[count];
         freeEdges = new ClothPair[edges.Length / 2];
         freeBends = new ClothPair[bends.Length / 2];
+        dealt = new ClothPair[Math.Max(freeEdges.Length, freeBends.Length)];
         freeStale = true;
         drawn = new Mesh { name = source.name + " Cloth", vertices = output, triangles = source.triangles, uv = source.uv };
         drawn.RecalculateNormals();

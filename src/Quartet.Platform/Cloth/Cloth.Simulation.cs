@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
@@ -39,6 +40,7 @@ public sealed partial class Cloth
     private ClothPair[] freeEdges = [];
     private int freeEdgeCount;
     private ClothPair[] freeBends = [];
+    private ClothPair[] dealt = [];
     private int freeBendCount;
     private bool freeStale = true;
     private bool normalsStale = true;
@@ -160,6 +162,29 @@ public sealed partial class Cloth
         boundaryCount = 0;
         freeEdgeCount = Touching(edges, freeEdges);
         freeBendCount = Touching(bends, freeBends);
+        Interleave(freeEdges, freeEdgeCount);
+        Interleave(freeBends, freeBendCount);
+    }
+
+    /// <summary>
+    /// Deals the first <paramref name="n"/> pairs out from four runs of the list in turn. Pairs next to each other in the mesh share
+    /// vertices, so relaxing them in mesh order waits on each correction before the next; pairs from four far parts of
+    /// the list seldom share one, and the processor works on several at once.
+    /// </summary>
+    private void Interleave(ClothPair[] pairs, int n)
+    {
+        const int Runs = 4;
+        var run = (n + Runs - 1) / Runs;
+        var k = 0;
+        for (var i = 0; i < run; i++)
+        {
+            for (var r = i; r < n; r += run)
+            {
+                dealt[k++] = pairs[r];
+            }
+        }
+
+        dealt.AsSpan(0, n).CopyTo(pairs);
     }
 
     /// <summary>
@@ -265,6 +290,7 @@ public sealed partial class Cloth
         renderer is SkinnedMeshRenderer smr && smr.SkinnedPositions() is { Length: > 0 } p && p.Length == count ? p : boundSource!.vertices;
 
     /// <summary>A random vector within ±<see cref="randomAcceleration"/> (xorshift, the same every run).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector3 Noise()
     {
         if (randomAcceleration == Vector3.Zero)
@@ -275,6 +301,7 @@ public sealed partial class Cloth
         return new Vector3(Signed() * randomAcceleration.X, Signed() * randomAcceleration.Y, Signed() * randomAcceleration.Z);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Signed()
     {
         noise ^= noise << 13;

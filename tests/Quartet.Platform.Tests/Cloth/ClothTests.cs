@@ -45,6 +45,17 @@ public sealed class ClothTests
     }
 
     [Fact]
+    public void Stretching_stiffness_holds_the_sides_of_the_mesh_nearer_their_skinned_length()
+    {
+        var stiff = Shaken(1f);
+        var slack = Shaken(0f);
+        Assert.Equal(slack.Count, stiff.Count);
+        var held = stiff.Values.Sum();
+        var loose = slack.Values.Sum();
+        Assert.True(held < loose * 0.5f, $"the sides stray {held} in all from their lengths when stiff, {loose} when slack");
+    }
+
+    [Fact]
     public void Switching_off_and_on_restarts_from_the_skinned_pose()
     {
         var s = ClothScene.Build(loose: 0.5f);
@@ -130,5 +141,35 @@ public sealed class ClothTests
         }
 
         return null;
+    }
+
+    /// <summary>The largest change of each side's length (by its two vertices) while a banner of the given stiffness is shaken.</summary>
+    private static Dictionary<(int, int), float> Shaken(float stiffness)
+    {
+        var s = ClothScene.Build(loose: 0.8f);
+        s.cloth.stretchingStiffness = stiffness;
+        s.cloth.randomAcceleration = new Vector3(60f);
+        var t = s.mesh.triangles;
+        var worst = new Dictionary<(int, int), float>();
+        for (var f = 0; f < 90; f++)
+        {
+            s.banner.transform.position = new Vector3(MathF.Sin(f * 0.4f) * 2f, 0f, 0f);
+            s.host.Step();
+            var v = s.cloth.vertices;
+            for (var k = 0; k < t.Length; k++)
+            {
+                int a = t[k], b = t[(k % 3) == 2 ? k - 2 : k + 1];
+                if (ClothScene.IsTop(a) && ClothScene.IsTop(b))
+                {
+                    continue;
+                }
+
+                var key = (Math.Min(a, b), Math.Max(a, b));
+                var error = MathF.Abs(Vector3.Distance(v[a], v[b]) - Vector3.Distance(s.Skinned(a), s.Skinned(b)));
+                worst[key] = MathF.Max(worst.GetValueOrDefault(key), error);
+            }
+        }
+
+        return worst;
     }
 }
