@@ -11,7 +11,8 @@ public sealed class XvfbFactAttribute : FactAttribute
         }
     }
 
-    private static bool OnPath(string program) =>
+    /// <summary>True when <paramref name="program"/> is in a folder of PATH.</summary>
+    internal static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }
