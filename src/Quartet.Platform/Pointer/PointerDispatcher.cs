@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quartet.Platform.Core;
+using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Platform.Pointer;
@@ -124,7 +125,9 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
     {
         for (var i = 0; i < raycasters.Count; i++)
         {
-            if (raycasters[i].TryHit(pos, out var hit, out world) && hit is not null)
+            var found = raycasters[i].TryHit(pos, out var hit, out world);
+            host.Probe?.Passed(FramePhase.Pointer, raycasters[i]);
+            if (found && hit is not null)
             {
                 for (var t = hit.transform; t is not null; t = t.parent)
                 {
@@ -175,6 +178,8 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
             {
                 host.Errors.Report(c, CallbackName(kind), e);
             }
+
+            host.Probe?.Passed(FramePhase.Pointer, c);
         }
     }
 }
