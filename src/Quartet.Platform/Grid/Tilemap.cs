@@ -30,6 +30,9 @@ public sealed class Tilemap : Component
 
     public bool HasTile(Vector3Int cell) => tiles.ContainsKey(cell);
 
+    /// <summary>Makes room for <paramref name="cells"/> tiles, so that filling that many later allocates nothing.</summary>
+    public void EnsureCapacity(int cells) => tiles.EnsureCapacity(cells);
+
     /// <summary>Puts <paramref name="tile"/> in <paramref name="cell"/>; null empties the cell.</summary>
     public void SetTile(Vector3Int cell, Tile? tile)
     {

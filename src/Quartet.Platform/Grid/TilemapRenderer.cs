@@ -33,6 +33,13 @@ public sealed class TilemapRenderer : Component
     /// <summary>How many cells show a tile now.</summary>
     public int shownCount { get; private set; }
 
+    /// <summary>Makes the material that shows <paramref name="tile"/> now, so that showing it later in play allocates nothing.</summary>
+    public void Prepare(Tile tile)
+    {
+        ArgumentNullException.ThrowIfNull(tile);
+        MaterialOf(tile);
+    }
+
     protected override void Start()
     {
         map = GetComponent<Tilemap>();

@@ -58,6 +58,13 @@ public static partial class PhotoLevelBuilder
         highlight.freeTile = new Tile("Free", PhotoPalette.HoldFree);
         highlight.blockedTile = new Tile("Blocked", PhotoPalette.HoldBlocked);
 
+        // Marking the cells under a held prop allocates nothing in play: the marks' materials and room for a
+        // whole board of them are made here.
+        var holdView = hold.GetComponent<TilemapRenderer>()!;
+        holdView.Prepare(highlight.freeTile);
+        holdView.Prepare(highlight.blockedTile);
+        hold.EnsureCapacity((int)Math.Min(data.board.volume, Tilemap.MaxBlockCells));
+
         var props = new GameObject(host, "Props", level).transform;
         for (var i = 0; i < data.props.Count; i++)
         {
