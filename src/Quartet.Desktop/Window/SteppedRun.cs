@@ -5,7 +5,8 @@ namespace Quartet.Desktop.Window;
 /// <summary>
 /// The game frames of a window run, each one fixed step long (<see cref="FramePacer"/>): for every frame
 /// the window draws it plays the steps owed, draws only the last of them, and stops at the run's end
-/// (its frames, the levels asked for, or a stalled bot).
+/// (its frames, the levels asked for, or a stalled bot). The first drawn frame plays the first two game
+/// frames, so that the window opens on the level and not on the boot scene that loads it.
 /// </summary>
 internal sealed class SteppedRun
 {
@@ -39,6 +40,13 @@ internal sealed class SteppedRun
     public int Advance(float realSeconds, IFrameRenderer? renderer)
     {
         var steps = pacer.StepsFor(realSeconds);
+        if (frame == 0)
+        {
+            // The first frame shown is the second played: the first scene's first frame is played undrawn,
+            // for the boot scene only picks the level and hands over to it at the end of that frame.
+            steps = Math.Max(steps, 1) + 1;
+        }
+
         var played = 0;
         for (; played < steps && !over; played++, frame++)
         {

@@ -33,6 +33,31 @@ public sealed class SteppedRunTests : IDisposable
         Assert.Equal([1, 1, 1], new[] { 0.001f, 0.5f, 0f }.Select(pacer.StepsFor));
     }
 
+    /// <summary>Whatever the first drawn frame took, live or unattended, it shows the level: the boot scene's frame is never drawn.</summary>
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(true, 1f / 60f)]
+    [InlineData(false, 0f)]
+    public void The_first_frame_drawn_shows_the_level_the_boot_scene_hands_over_to(bool live, float firstFrameSeconds)
+    {
+        var settings = new RunSettings { dataDir = temp.File("data"), seed = 1 };
+        using var session = new GameSession(settings, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput());
+        var host = new GameHost(session.hostOptions);
+        host.Scenes.SetBuildList(TimedGame.Build());
+        session.Attach(host);
+        host.LoadSceneNow(0);
+        var renderer = new SceneRecorder();
+        var run = new SteppedRun(host, session, new FramePacer(session.frameTime, live), long.MaxValue);
+
+        for (var i = 0; i < 3; i++)
+        {
+            run.Advance(i == 0 ? firstFrameSeconds : 1f / 60f, renderer);
+        }
+
+        Assert.Equal(["Timed 1", "Timed 1", "Timed 1"], renderer.drawn);
+        Assert.Equal(4, run.frame);
+    }
+
     [Fact]
     public void A_window_style_run_with_uneven_frame_times_replays_headless_to_the_same_files_and_report()
     {
@@ -72,5 +97,13 @@ public sealed class SteppedRunTests : IDisposable
         Assert.Equal(["progression start 1", "progression complete 1", "progression start 2", "progression complete 2"], ProgramRun.Analytics(replayData));
         Assert.Equal(ProgramRun.Analytics(windowData), ProgramRun.Analytics(replayData));
         Assert.Equal(File.ReadAllText(windowReport), File.ReadAllText(replayReport));
+    }
+
+    /// <summary>Notes the scene of every frame drawn.</summary>
+    private sealed class SceneRecorder : IFrameRenderer
+    {
+        public List<string> drawn { get; } = [];
+
+        public void RenderFrame(GameHost host) => drawn.Add(host.Scenes.activeSceneName);
     }
 }
