@@ -12,6 +12,8 @@ namespace Quartet.Desktop.Window;
 /// with vsync, the game on a fixed-step clock (<see cref="FramePacer"/>), the mouse as the finger. Losing
 /// focus (after having had it) pauses the game until it comes back, except in unattended runs (--frames,
 /// --autoplay, --input). With --screenshot the last frame is saved as a PNG, whatever ended the run.
+/// While the window opens, a copy of the run's first frames plays headless on another thread
+/// (<see cref="WarmUp"/>), so that the first frame shown, the level's, comes sooner.
 /// Without a display that answers it says how to run instead and returns 2.
 /// </summary>
 internal static class WindowRun
@@ -45,6 +47,7 @@ internal static class WindowRun
         var frames = session.FramesToRun(long.MaxValue);
 
         RaylibLog.Route(session.log);
+        var warm = WarmUp.Start(build, session.hostOptions.store!, session.screen.width, session.screen.height, session.frameTime, settings.scene ?? 0);
         try
         {
             GlLibraryPin.Hold();
@@ -69,7 +72,7 @@ internal static class WindowRun
 
             var picture = FitToMonitor(session);
             mouse.picture = picture;
-            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture, mouse);
+            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture, mouse, warm);
             mouse.Stop();
             Raylib.CloseWindow();
             return code;
@@ -101,7 +104,7 @@ internal static class WindowRun
         return session.screen;
     }
 
-    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture, RaylibInput mouse)
+    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture, RaylibInput mouse, WarmUp warm)
     {
         var code = 0;
         using var renderer = new RaylibRenderer(session.log);
@@ -110,6 +113,7 @@ internal static class WindowRun
             renderer.DrawScaled(scaled);
         }
 
+        warm.Join();
         var host = new GameHost(session.hostOptions);
         host.Scenes.SetBuildList(build);
         host.Renderer = renderer;
