@@ -7,13 +7,19 @@ namespace Quartet.Bench;
 
 /// <summary>
 /// <c>throughput</c> runs the whole-game throughput run (<c>throughput --where</c> also lists what allocates in play; <c>--program PATH</c>
-/// times that build of the game as the whole process instead of the one beside the benchmarks); anything else goes to BenchmarkDotNet's switcher
+/// times that build of the game as the whole process instead of the one beside the benchmarks); <c>bare-window</c> opens and shows
+/// the bare window the window start benchmark measures against; anything else goes to BenchmarkDotNet's switcher
 /// (benchmarks by name or filter; those that open a window are skipped without a display).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [BareWindow.Command])
+        {
+            return BareWindow.Run();
+        }
+
         if (args is ["throughput", ..])
         {
             var at = Array.IndexOf(args, "--program");
