@@ -41,7 +41,7 @@ public sealed class SteppedRunTests : IDisposable
     public void The_first_frame_drawn_shows_the_level_the_boot_scene_hands_over_to(bool live, float firstFrameSeconds)
     {
         var settings = new RunSettings { dataDir = temp.File("data"), seed = 1 };
-        using var session = new GameSession(settings, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput());
+        using var session = new GameSession(settings, TimedGame.Build().Count, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput());
         var host = new GameHost(session.hostOptions);
         host.Scenes.SetBuildList(TimedGame.Build());
         session.Attach(host);
