@@ -177,6 +177,12 @@ internal sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(host);
         analytics.Attach(host);
         host.Haptics.device = settings.hapticsDevice;
+        if (settings.scene is > 0 and var level)
+        {
+            // The run carries on through the chain from the level asked for: the next button goes on to the one after it.
+            store.SetInt("currentLevel", level);
+        }
+
         if (botInput is not null)
         {
             director = new AutoplayDirector(host, botInput, settings.levels ?? 0);

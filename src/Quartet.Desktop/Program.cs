@@ -16,7 +16,7 @@ public static class Program
     /// Runs the program with <paramref name="args"/>, writing to <paramref name="output"/> and
     /// <paramref name="error"/>; returns the exit code (0 done, 1 bad command line or input, 2 no display, 3 data folder in use).
     /// </summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, GameBuild.Create(), output, error);
+    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, GameBuild.Create(ChainOptions.Of(args)), output, error);
 
     /// <summary>Runs the program on the build list <paramref name="build"/> (the game's own, or a test's).</summary>
     internal static int Run(string[] args, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)

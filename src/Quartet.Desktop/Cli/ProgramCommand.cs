@@ -24,7 +24,7 @@ internal sealed class ProgramCommand
     private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random numbers (default: the --input script's, else 0).", HelpName = "N", CustomParser = r => WholeNumber(r, "a whole number") };
     private readonly Option<FileInfo> input = new("--input") { Description = "Replay the input script in this file.", HelpName = "FILE" };
     private readonly Option<string?> record = new("--record") { Description = "Record this run's input as a script to this file.", HelpName = "FILE" };
-    private readonly Option<int?> scene = new("--scene") { Description = "Start at this build index instead of the boot scene (0).", HelpName = "INDEX", CustomParser = r => WholeNumber(r, "a build index") };
+    private readonly Option<int?> scene = new("--scene") { Description = "Start at this build index instead of the boot scene (0) and carry on through the chain from there.", HelpName = "INDEX", CustomParser = r => WholeNumber(r, "a build index") };
     private readonly Option<bool> sandbox = new("--sandbox") { Description = "Open the sandbox, a scene with a station for each control and motion component, instead of the levels." };
     private readonly Option<bool> allowRefusedLevels = new("--allow-refused-levels") { Description = "Exit 0 even when a level file was refused and another was played in its place (otherwise the exit code is 5)." };
     private readonly Option<bool> dev = new("--dev") { Description = "Turn on the developer keys (F1 restarts the level, …)." };
@@ -72,6 +72,7 @@ internal sealed class ProgramCommand
         {
             headless, frames, autoplay, levels, dataDir, noSave, seed, input, record, scene, sandbox, dev, allowRefusedLevels, screenshot, report, size, hapticsDevice,
         };
+        new ChainOptions().AddTo(root);
     }
 
     public RootCommand root { get; }

@@ -48,16 +48,23 @@ public sealed class LevelChain
     public string? problem { get; }
 
     /// <summary>The chain of <paramref name="folder"/>; a chain file that cannot be used gives an empty chain and its <see cref="problem"/>.</summary>
-    public static LevelChain Load(string folder, IReadOnlyList<LevelMechanic> mechanics)
+    public static LevelChain Load(string folder, IReadOnlyList<LevelMechanic> mechanics) => Load(folder, FileName, mechanics);
+
+    /// <summary>
+    /// The chain the file <paramref name="chainFile"/> of <paramref name="folder"/> lists (another chain than the
+    /// game's own, such as a designer's); its level files lie in the same folder.
+    /// </summary>
+    public static LevelChain Load(string folder, string chainFile, IReadOnlyList<LevelMechanic> mechanics)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(chainFile);
         try
         {
-            var bytes = LevelFile.ReadBounded(FileName, Path.Combine(folder, FileName));
-            using var doc = LevelFile.ParseDocument(FileName, bytes);
-            var files = ReadFiles(new JsonFieldReader(LevelFile.Reading(FileName), doc.RootElement));
+            var bytes = LevelFile.ReadBounded(chainFile, Path.Combine(folder, chainFile));
+            using var doc = LevelFile.ParseDocument(chainFile, bytes);
+            var files = ReadFiles(new JsonFieldReader(LevelFile.Reading(chainFile), doc.RootElement));
             return files.Length == 0
-                ? new LevelChain(folder, files, mechanics, FileName + ": levels: expected at least one level file")
+                ? new LevelChain(folder, files, mechanics, chainFile + ": levels: expected at least one level file")
                 : new LevelChain(folder, files, mechanics);
         }
         catch (LevelDataException e)
@@ -108,7 +115,10 @@ public sealed class LevelChain
     /// The level played for chain entry <paramref name="entry"/>: its own file, or when that is bad the next
     /// good one after it (round the chain); null, with a log line per bad file, when no file is good.
     /// </summary>
-    public PlayedLevel? Resolve(int entry, Log log)
+    public PlayedLevel? Resolve(int entry, Log log) => Resolve(entry, log, null);
+
+    /// <summary>As <see cref="Resolve(int, Log)"/>, adding each file refused on the way to <paramref name="refused"/>.</summary>
+    public PlayedLevel? Resolve(int entry, Log log, List<LevelDataException>? refused)
     {
         ArgumentNullException.ThrowIfNull(log);
         var n = files.Count;
@@ -132,6 +142,7 @@ public sealed class LevelChain
             {
                 log.Error("level file refused: " + e.Message);
                 refusedBecause ??= e.Message;
+                refused?.Add(e);
             }
         }
 
@@ -143,7 +154,8 @@ public sealed class LevelChain
     public void Build(GameHost host, int entry)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var played = Resolve(entry, host.Log);
+        var refused = new List<LevelDataException>();
+        var played = Resolve(entry, host.Log, refused);
         if (played is null)
         {
             var empty = new GameObject(host, "Chain Level").AddComponent<ChainLevel>();
@@ -152,13 +164,19 @@ public sealed class LevelChain
             ShellBuilder.Build(host);
             var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>().backgroundColor = Color.FromHex("#9FD8F7");
-            return;
+        }
+        else
+        {
+            var marker = played.level.mechanic.Build(host, played.level.data);
+            marker.entry = entry;
+            marker.file = played.level.file;
+            marker.refusedBecause = played.refusedBecause;
         }
 
-        var marker = played.level.mechanic.Build(host, played.level.data);
-        marker.entry = entry;
-        marker.file = played.level.file;
-        marker.refusedBecause = played.refusedBecause;
+        if (host.DeveloperKeys)
+        {
+            RefusalBanner.Show(host, refused, played?.level.file);
+        }
     }
 
     private static bool IsLevelFileName(string name) =>
