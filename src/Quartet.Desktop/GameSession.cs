@@ -177,10 +177,10 @@ internal sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(host);
         analytics.Attach(host);
         host.Haptics.device = settings.hapticsDevice;
-        if (settings.scene is > 0 and var level)
+        if (startScene > 0 && !settings.sandbox)
         {
-            // The run carries on through the chain from the level asked for: the next button goes on to the one after it.
-            store.SetInt("currentLevel", level);
+            // The run carries on through the chain from the level it starts at: the next button goes on to the one after it.
+            store.SetInt("currentLevel", startScene);
         }
 
         if (botInput is not null)
