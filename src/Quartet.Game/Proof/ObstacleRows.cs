@@ -32,7 +32,7 @@ internal static class ObstacleRows
                     reported.Add(p.index);
                 }
 
-                var names = string.Join(", ", row.Select(p => p.index.ToString(CultureInfo.InvariantCulture)));
+                var names = string.Join(", ", row.Select(p => p.index).Order().Select(i => i.ToString(CultureInfo.InvariantCulture)));
                 found.Add(new LevelWarning(
                     string.Create(CultureInfo.InvariantCulture, $"{field}[{row.Min(p => p.index)}]"),
                     string.Create(CultureInfo.InvariantCulture, $"the obstacles {names} around z {row[0].z:0.##} leave no lane from x {-steerLimit:0.##} to {steerLimit:0.##}: every run hits one")));
