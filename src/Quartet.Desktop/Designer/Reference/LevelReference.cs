@@ -39,7 +39,7 @@ internal static class LevelReference
             sections.Add((notes, fields));
         }
 
-        var chainFields = NotedFields.Of(FieldCatalog.OfChain(Path.Combine(levels, LevelChain.FileName)), LevelFieldNotes.Chain.fields.Where(n => n.path != LevelFile.SchemaField), "chain.json");
+        var chainFields = NotedFields.Of(FieldCatalog.OfChain(Path.Combine(levels, LevelChain.FileName)), [.. LevelFieldNotes.Chain.fields.Where(n => n.path != LevelFile.SchemaField)], "chain.json");
         made[LevelsPath + "/" + LevelFieldNotes.Chain.schema] = SchemaWriter.Write(
             "Quartet level chain",
             chainFields,

@@ -76,7 +76,7 @@ internal static class ReferenceWriter
         {
             JsonFieldKind.Number or JsonFieldKind.Whole =>
                 (f.catalog.minVaries ? string.Empty : "from " + Show(field.min)) + (f.catalog.maxVaries ? string.Empty : (f.catalog.minVaries ? "up to " : " to ") + Show(field.max)),
-            JsonFieldKind.List => string.Create(c, $"at most {field.max:0} entries"),
+            JsonFieldKind.List => f.catalog.maxVaries ? string.Empty : string.Create(c, $"at most {field.max:0} entries"),
             _ => string.Empty,
         };
         var bound = f.note.bound is null ? string.Empty : (own.Length == 0 ? string.Empty : "; ") + f.note.bound;

@@ -102,7 +102,11 @@ internal static class SchemaWriter
                 break;
             case JsonFieldKind.List:
                 s["type"] = "array";
-                s["maxItems"] = (long)field.max;
+                if (!f.catalog.maxVaries)
+                {
+                    s["maxItems"] = (long)field.max;
+                }
+
                 if (NotedField.Children(fields, f.path).FirstOrDefault() is { } entry)
                 {
                     s["items"] = Field(fields, entry);
