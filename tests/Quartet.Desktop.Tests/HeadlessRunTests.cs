@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quartet.Tests;
 
 namespace Quartet.Desktop.Tests;
 
@@ -126,6 +127,17 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(1, run.code);
         Assert.Contains("--input: the script starts at scene 9, which is not a build index of this game (0 to 3)", run.error, StringComparison.Ordinal);
+    }
+
+    [NamedPipeFact]
+    public void A_pipe_as_the_input_script_is_refused_without_waiting()
+    {
+        var pipe = NamedPipe.Make(temp.File("pipe.json"));
+
+        var run = ProgramRun.Of(FixtureGame.Build(), "--headless", "--input", pipe, "--data-dir", temp.File("data"));
+
+        Assert.Equal(1, run.code);
+        Assert.Contains($"--input: {pipe} cannot be read ({pipe} is not a regular file", run.error, StringComparison.Ordinal);
     }
 
     [Fact]

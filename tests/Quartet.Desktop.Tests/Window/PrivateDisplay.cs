@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quartet.Desktop.Tests.Window;
 
@@ -10,7 +11,7 @@ namespace Quartet.Desktop.Tests.Window;
 /// and the no-reset setting of the CI's display) and DISPLAY points to it for this process and the programs
 /// its tests start. Without Xvfb the display the tests were given (if any) is used as before.
 /// </summary>
-internal static class PrivateDisplay
+internal static partial class PrivateDisplay
 {
     private static Process? server;
 
@@ -59,10 +60,21 @@ internal static class PrivateDisplay
         }
 
         display = ":" + n.ToString(CultureInfo.InvariantCulture);
+        // .NET keeps its own copy of the environment; the window library reads the process's, so both are set.
         Environment.SetEnvironmentVariable("DISPLAY", display);
         Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        _ = setenv("DISPLAY", display, 1);
+        _ = unsetenv("WAYLAND_DISPLAY");
+
+        // Not stopped at process exit: the window library still holds its connection then, and a server
+        // going away under it ends the process with an error. The watching shell stops it right after.
     }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
 
     private static void Stop()
     {
