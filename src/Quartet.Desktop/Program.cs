@@ -28,6 +28,7 @@ public static class Program
         var command = new ProgramCommand(build.Count);
         command.root.SetAction(result => Launch(command.Read(result), build, output, error));
         DesignerCommands.AddTo(command.root, output);
+        command.root.Subcommands.Add(GenerateCommand.Create(output, error));
         var parsed = command.root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
