@@ -17,6 +17,9 @@ public sealed class PlushLevelGenerator : ILevelGenerator
     /// <summary>The longest a plush level may play: the slowest run of the longest track, with its ramp.</summary>
     public const float MaxSeconds = 120f;
 
+    /// <summary>The share of the densest layout that difficulty 1 makes.</summary>
+    private const float TopDensity = 0.85f;
+
     private static readonly string[] First = ["Cotton", "Velvet", "Patchwork", "Button", "Stitch", "Fluffy", "Ribbon", "Woolly", "Satin", "Felt"];
     private static readonly string[] Second = ["Lane", "Alley", "Avenue", "Road", "Walk", "Street", "Way", "Parade", "Row", "Trail"];
     private static readonly string[] Gates = ["SkinTone", "Hat", "Gender"];
@@ -32,13 +35,15 @@ public sealed class PlushLevelGenerator : ILevelGenerator
 
     public string Write(int seed, float difficulty)
     {
-        var d = Math.Clamp(difficulty, 0f, 1f);
+        // The bot keeps its three stars on about half the seeds at 0.85 of the densest layout tried, and on
+        // few beyond it: the hardest level is made at that density.
+        var d = Math.Clamp(difficulty, 0f, 1f) * TopDensity;
         var rng = new RandomSource(seed);
         using var w = new LevelJson(mechanic.name, LevelNames.Draw(rng, First, Second));
         var trackLength = MathF.Round((250f + (200f * d) + rng.Range(-10f, 10f)) / 5f) * 5f;
         w.Number("trackLength", trackLength);
         w.Number("runSpeed", 14f + (3f * d) + rng.Range(0f, 1f));
-        var missing = d > 0.3f ? rng.Range(0, 1 + (int)MathF.Round(2f * d)) : 0;
+        var missing = d > 0.3f ? rng.Range(0, 2) : 0;
         if (missing > 0)
         {
             w.json.WriteStartArray("missingLimbs");
@@ -69,12 +74,17 @@ public sealed class PlushLevelGenerator : ILevelGenerator
             var side = rng.Range(0, 2) == 0 ? -1f : 1f;
             var x = side * rng.Range(2f, 4.5f);
             cotton.Add((x, z));
+            if (rng.value < 0.3f)
+            {
+                cotton.Add((-x * 0.5f, z + (step * 0.8f)));
+            }
+
             if (rng.value < 0.5f + (0.4f * d))
             {
                 obstacles.Add((rng.Range(-0.5f, 0.5f), z + (step * 0.4f), Kind(rng)));
             }
 
-            if (rng.value < 0.6f * d)
+            if (rng.value < 0.3f * d)
             {
                 obstacles.Add((x, z + (step * 0.6f), Kind(rng)));
             }
