@@ -47,4 +47,10 @@ internal sealed class LevelReport
 
     /// <summary>The stars the level ended with (1 to 3); null for a level that ends without stars.</summary>
     public int? stars { get; set; }
+
+    /// <summary>True when the level was generated past the chain's end.</summary>
+    public bool generated { get; set; }
+
+    /// <summary>The seed a generated level was made from; null for a level file of the chain.</summary>
+    public int? seed { get; set; }
 }

@@ -35,6 +35,8 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
         started.mechanic = chain?.mechanic?.name;
         started.played = chain?.file is { } file ? Path.GetFileNameWithoutExtension(file) : null;
         started.refusedBecause = chain?.refusedBecause;
+        started.generated = chain?.generated ?? false;
+        started.seed = chain?.seed;
     }
 
     public void ProgressionComplete(string level)

@@ -6,9 +6,10 @@ namespace Quartet.Desktop.Report;
 
 /// <summary>
 /// Writes a run's summary as JSON:
-/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "played", "refused", "mechanic", "level", "result", "score", "reward", "moneyAfter", "stars", "frames" } ] }</c>;
+/// <c>{ "frames": n, "completed": n, "levels": [ { "buildIndex", "scene", "played", "refused", "mechanic", "level", "result", "score", "reward", "moneyAfter", "stars", "frames", "generated", "seed" } ] }</c>;
 /// values the game has not filled are null. "refused" is null, or <c>{ "file", "reason" }</c> for a level whose
-/// own file was refused and another (named by "played") was played in its place.
+/// own file was refused and another (named by "played") was played in its place. "generated" is true for a
+/// level made past the chain's end, and "seed" the seed it was made from (null for a level file of the chain).
 /// </summary>
 internal static class RunReportWriter
 {
@@ -51,6 +52,8 @@ internal static class RunReportWriter
                 Number(w, "moneyAfter", l.moneyAfter);
                 Number(w, "stars", l.stars);
                 w.WriteNumber("frames", l.frames);
+                w.WriteBoolean("generated", l.generated);
+                Number(w, "seed", l.seed);
                 w.WriteEndObject();
             }
 

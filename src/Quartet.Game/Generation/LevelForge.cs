@@ -51,16 +51,30 @@ public static class LevelForge
         var first = LevelProof.Play(level, 1, generator.Bot(), limit);
         var later = LevelProof.Play(level, LevelVerdict.LaterProgress, generator.Bot(), limit);
         var poor = LevelProof.Play(level, 1, generator.PoorBot(), limit);
-        return new LevelVerdict(first, later, poor, limit);
+        return new LevelVerdict(1, first, LevelVerdict.LaterProgress, later, poor, limit);
+    }
+
+    /// <summary>Plays <paramref name="level"/> once with the generator's bot, as level <paramref name="progress"/> of a run.</summary>
+    public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        var play = LevelProof.Play(level, progress, generator.Bot(), generator.maxSeconds);
+        return new LevelVerdict(progress, play, progress, play, null, generator.maxSeconds);
     }
 
     /// <summary>
-    /// The first of the seeds derived from <paramref name="seed"/> whose level passes its proof, or null when
-    /// none of <see cref="MaxTries"/> does; <paramref name="tried"/> gets one line per seed that failed.
+    /// The first of the seeds derived from <paramref name="seed"/> whose level passes its full proof
+    /// (<see cref="Prove"/>), or null when none of <see cref="MaxTries"/> does; <paramref name="tried"/> gets
+    /// one line per seed that failed.
     /// </summary>
-    public static GeneratedLevel? Make(ILevelGenerator generator, int seed, float difficulty, Action<string>? tried = null, CancellationToken cancel = default)
+    public static GeneratedLevel? Make(ILevelGenerator generator, int seed, float difficulty, Action<string>? tried = null, CancellationToken cancel = default) =>
+        Make(generator, seed, difficulty, Prove, tried, cancel);
+
+    /// <summary>As <see cref="Make(ILevelGenerator, int, float, Action{string}?, CancellationToken)"/>, proving each level with <paramref name="prove"/>.</summary>
+    public static GeneratedLevel? Make(ILevelGenerator generator, int seed, float difficulty, Func<ILevelGenerator, LevelFileData, LevelVerdict> prove, Action<string>? tried = null, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(generator);
+        ArgumentNullException.ThrowIfNull(prove);
         for (var attempt = 0; attempt < MaxTries; attempt++)
         {
             cancel.ThrowIfCancellationRequested();
@@ -71,7 +85,7 @@ public static class LevelForge
             try
             {
                 var level = Read(generator, file, text);
-                var verdict = Prove(generator, level);
+                var verdict = prove(generator, level);
                 if (verdict.passes)
                 {
                     return new GeneratedLevel(generator.mechanic.name, s, difficulty, text, level, verdict);

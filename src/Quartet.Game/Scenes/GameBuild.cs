@@ -1,11 +1,14 @@
+using Quartet.Game.Generation;
 using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Scenes.Endless;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Game.Scenes;
 
 /// <summary>
-/// The game's build list: the boot scene at build index 0, then one level scene per entry of the level
-/// chain (<c>Content/levels/chain.json</c>) in play order.
+/// The game's build list: the boot scene at build index 0, one level scene per entry of the level chain
+/// (<c>Content/levels/chain.json</c>) in play order, and last the scene of the generated levels that
+/// follow the chain.
 /// </summary>
 public static class GameBuild
 {
@@ -24,6 +27,25 @@ public static class GameBuild
 
             ShellBuilder.BuildBoot(h);
         });
-        return [boot, .. chain.Scenes()];
+        if (chain.files.Count == 0)
+        {
+            return [boot, .. chain.Scenes()];
+        }
+
+        // Each chain level starts the making of the generated levels that follow it once the run is near
+        // enough to the chain's end, so they are proven before they are reached.
+        var endless = new EndlessLevels(chain, LevelGenerators.All);
+        var scenes = new List<SceneBuilder> { boot };
+        foreach (var level in chain.Scenes())
+        {
+            scenes.Add(new SceneBuilder(level.name, h =>
+            {
+                endless.PrepareAfter(h.Store.GetInt("progressedLevels"));
+                level.build(h);
+            }));
+        }
+
+        scenes.Add(new SceneBuilder(EndlessLevels.SceneName, endless.Build));
+        return scenes;
     }
 }

@@ -6,6 +6,16 @@ namespace Quartet.Game.Shell;
 /// <summary>Loading of level scenes by a stored build index, with a safe landing for indices that name no level.</summary>
 internal static class LevelScenes
 {
+    /// <summary>The name of the last scene of a build list that plays generated levels past the chain's end.</summary>
+    public const string EndlessSceneName = "Endless";
+
+    /// <summary>True when the last scene of <paramref name="host"/>'s build list plays generated levels.</summary>
+    public static bool HasEndless(GameHost host)
+    {
+        var scenes = host.Scenes.scenes;
+        return scenes.Count > 2 && scenes[^1].name == EndlessSceneName;
+    }
+
     /// <summary>
     /// Loads the level at <paramref name="buildIndex"/>, or the first level for an index that names none (see <see cref="Resolve"/>).
     /// </summary>

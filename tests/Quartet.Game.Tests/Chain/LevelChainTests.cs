@@ -15,7 +15,7 @@ public sealed class LevelChainTests
             .With("a.json", LevelFolder.Shipped("tree-01.json"))
             .Chain("b.json", "a.json");
         var build = GameBuild.Create(folder.Load());
-        Assert.Equal(["Boot", "b", "a"], build.Select(s => s.name));
+        Assert.Equal(["Boot", "b", "a", "Endless"], build.Select(s => s.name));
 
         using var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(build, new HostOptions { log = log });
@@ -31,7 +31,7 @@ public sealed class LevelChainTests
     {
         var chain = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All);
         Assert.Null(chain.problem);
-        Assert.Equal(chain.files.Count + 1, GameBuild.Create().Count);
+        Assert.Equal(chain.files.Count + 2, GameBuild.Create().Count);
         using var log = new Log(TextWriter.Null);
         for (var i = 0; i < chain.files.Count; i++)
         {

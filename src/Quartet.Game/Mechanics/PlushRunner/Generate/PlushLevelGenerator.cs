@@ -76,7 +76,7 @@ public sealed class PlushLevelGenerator : ILevelGenerator
             cotton.Add((x, z));
             if (rng.value < 0.3f)
             {
-                cotton.Add((-x * 0.5f, z + (step * 0.8f)));
+                cotton.Add((-x * 0.5f, MathF.Min(z + (step * 0.8f), trackLength - 5f)));
             }
 
             if (rng.value < 0.5f + (0.4f * d))

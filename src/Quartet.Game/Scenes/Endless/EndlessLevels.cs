@@ -1,0 +1,189 @@
+using System.Globalization;
+using Quartet.Game.Generation;
+using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Shell;
+using Quartet.Platform.Core;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Maths;
+using Quartet.Platform.Rendering;
+
+namespace Quartet.Game.Scenes.Endless;
+
+/// <summary>
+/// The levels after the last one of the chain: level N is made by the generator of the mechanic whose turn it
+/// is (the chain's order: tree, plush, pose, photo), from a seed derived from N alone, at the top difficulty
+/// with a small variation, so every player meets the same level N. Each level is made and proven by a
+/// headless bot play on a worker thread while the level before it is played; the scene of a level not yet
+/// proven waits for it (without holding up a frame), and when no level can be proven in time a level of the
+/// chain is played instead.
+/// </summary>
+public sealed class EndlessLevels
+{
+    /// <summary>The name of the scene that plays the generated levels, the last of the build list.</summary>
+    public const string SceneName = LevelScenes.EndlessSceneName;
+
+    /// <summary>
+    /// How many rounds of seeds are tried for one level before a chain level is played: two of the mechanic
+    /// whose turn it is, then one of the next mechanic.
+    /// </summary>
+    public const int Rounds = 3;
+
+    /// <summary>How many levels are made ahead of the one being played.</summary>
+    public const int Lookahead = 1;
+
+    /// <summary>The least difficulty of a generated level; the variation reaches up to 1.</summary>
+    public const float BaseDifficulty = 0.9f;
+
+    /// <summary>The longest a level's scene waits for its proof, in seconds of real time, before a chain level is played.</summary>
+    public const float WaitSeconds = 30f;
+
+    private readonly LevelChain chain;
+    private readonly IReadOnlyList<ILevelGenerator> generators;
+    private readonly Dictionary<int, Making> making = [];
+    private readonly HashSet<int> givenUp = [];
+    private readonly Lock gate = new();
+
+    public EndlessLevels(LevelChain chain, IReadOnlyList<ILevelGenerator> generators)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
+        ArgumentNullException.ThrowIfNull(generators);
+        ArgumentOutOfRangeException.ThrowIfZero(generators.Count);
+        this.chain = chain;
+        this.generators = generators;
+    }
+
+    /// <summary>The seed of level <paramref name="levelNumber"/>: a well-mixed value of the number alone.</summary>
+    public static int SeedOf(int levelNumber) => LevelForge.DerivedSeed(levelNumber, 1);
+
+    /// <summary>The difficulty a level made from <paramref name="seed"/> is made at: from <see cref="BaseDifficulty"/> to 1.</summary>
+    public static float DifficultyOf(int seed) => MathF.Round((BaseDifficulty + ((1f - BaseDifficulty) * new RandomSource(seed).value)) * 100f) / 100f;
+
+    /// <summary>The generator whose turn level <paramref name="levelNumber"/> is.</summary>
+    public ILevelGenerator GeneratorOf(int levelNumber) => generators[(levelNumber - 1) % generators.Count];
+
+    /// <summary>
+    /// Makes level <paramref name="levelNumber"/> where it is called, proven by the bot as that level of a
+    /// run: from the level's own seed and those derived from it; when no seed of the mechanic whose turn it
+    /// is gives a level in two rounds, from seeds of the next mechanic; null when none is proven.
+    /// </summary>
+    public GeneratedLevel? Make(int levelNumber, CancellationToken cancel = default)
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            var seed = round == 0 ? SeedOf(levelNumber) : LevelForge.DerivedSeed(levelNumber, 1 + (round * LevelForge.MaxTries));
+            var generator = GeneratorOf(levelNumber + (round == Rounds - 1 ? 1 : 0));
+            var made = LevelForge.Make(generator, seed, DifficultyOf(seed), (g, level) => LevelForge.ProveAt(g, level, levelNumber), cancel: cancel);
+            if (made is not null)
+            {
+                return made;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Starts making level <paramref name="levelNumber"/> and the <see cref="Lookahead"/> after it on worker threads, if not yet started; drops levels before it.</summary>
+    public void Prepare(int levelNumber)
+    {
+        lock (gate)
+        {
+            foreach (var n in making.Keys.ToArray())
+            {
+                if (n < levelNumber - 1)
+                {
+                    making[n].cancel.Cancel();
+                    making.Remove(n);
+                }
+            }
+
+            for (var n = levelNumber; n <= levelNumber + Lookahead; n++)
+            {
+                if (!making.ContainsKey(n))
+                {
+                    var cancel = new CancellationTokenSource();
+                    var number = n;
+                    making[n] = new Making(Task.Run(() => Make(number, cancel.Token), cancel.Token), cancel);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Called as level <paramref name="levelNumber"/> of the chain starts: starts making the generated level
+    /// that follows it, when it is the next one.
+    /// </summary>
+    public void PrepareAfter(int levelNumber)
+    {
+        var first = Math.Max(levelNumber + 1, chain.files.Count + 1);
+        if (first - levelNumber == 1)
+        {
+            Prepare(first);
+        }
+    }
+
+    /// <summary>Gives up waiting for level <paramref name="levelNumber"/>: its scene plays a level of the chain.</summary>
+    public void GiveUp(int levelNumber)
+    {
+        lock (gate)
+        {
+            givenUp.Add(levelNumber);
+        }
+    }
+
+    /// <summary>The work on level <paramref name="levelNumber"/>, started if it was not.</summary>
+    public Task<GeneratedLevel?> Of(int levelNumber)
+    {
+        Prepare(levelNumber);
+        lock (gate)
+        {
+            return making[levelNumber].task;
+        }
+    }
+
+    /// <summary>
+    /// Builds the scene of the level the saved progress is at: the generated level once proven; before
+    /// then a waiting scene that reloads this one when it is; a chain level when none could be proven.
+    /// </summary>
+    public void Build(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var number = Math.Max(GameController.FirstLevel, host.Store.GetInt("progressedLevels"));
+        var task = Of(number);
+        bool waitedOut;
+        lock (gate)
+        {
+            waitedOut = givenUp.Contains(number);
+        }
+
+        if (!task.IsCompleted && !waitedOut)
+        {
+            var wait = new GameObject(host, "Next Level").AddComponent<EndlessWait>();
+            wait.owner = this;
+            wait.task = task;
+            wait.number = number;
+            var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
+            cam.AddComponent<Camera>().backgroundColor = Color.FromHex("#9FD8F7");
+            return;
+        }
+
+        var made = task.IsCompletedSuccessfully ? task.Result : null;
+        Prepare(number + 1);
+        if (made is null)
+        {
+            var entry = (number - 1) % Math.Max(1, chain.files.Count);
+            host.Log.Error(string.Create(CultureInfo.InvariantCulture, $"no generated level could be proven for level {number}; playing level {entry + 1} of the chain"));
+            chain.Build(host, entry);
+            return;
+        }
+
+        var marker = new GameObject(host, "Chain Level").AddComponent<ChainLevel>();
+        marker.entry = -1;
+        marker.file = made.level.file;
+        marker.mechanic = made.mechanic;
+        marker.seed = made.seed;
+        host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"level {number}: generated {made.mechanic} level from seed {made.seed} at difficulty {made.difficulty}"));
+        made.level.mechanic.Build(host, made.level.data);
+    }
+
+    private sealed record Making(Task<GeneratedLevel?> task, CancellationTokenSource cancel);
+}

@@ -1,0 +1,71 @@
+using Quartet.Game.Autoplay;
+using Quartet.Game.Generation;
+using Quartet.Game.Scenes;
+using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Scenes.Endless;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Hosting;
+using Quartet.Platform.Storage;
+
+namespace Quartet.Game.Tests.Generation;
+
+public sealed class EndlessTests
+{
+    /// <summary>
+    /// Levels past the chain by number, pinned by the SHA-256 of their file: the level number is the only
+    /// input, so every run (and every player) meets the same file.
+    /// </summary>
+    [Theory]
+    [InlineData(41, "tree runner", "09b59d1cecc107bf61f00079d954a7a0601993f6eccc06f2ab25f91679204ac1")]
+    [InlineData(42, "plush runner", "7c43d072fe8b0809ad273cee41b558765d173fa7e3312473554bd5217aec5e44")]
+    [InlineData(43, "pose timing", "358b2bf78fbb11ab229ff6c8bab47448f204693e46f42b2f8f2e7edb991592f4")]
+    [InlineData(44, "photo placement", "15aaadb433bdf3461ba3382ae32393cc62d64bf8e0daaa2fd0b04bc2d273f6c1")]
+    public void A_level_number_gives_the_same_proven_file_in_two_runs_and_the_pinned_one(int number, string mechanic, string sha256)
+    {
+        var first = Endless().Make(number);
+        var second = Endless().Make(number);
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.Equal(mechanic, first.mechanic);
+        Assert.Equal(first.text, second.text);
+        Assert.Equal(sha256, GeneratorTests.Hash(first.text));
+        Assert.True(first.verdict.passes, first.verdict.Summary());
+        foreach (var shipped in Directory.GetFiles(LevelChain.DefaultFolder, "*.json"))
+        {
+            Assert.NotEqual(File.ReadAllText(shipped), first.text);
+        }
+    }
+
+    [Fact]
+    public void Play_goes_on_past_the_last_level_of_the_chain_with_generated_levels_taking_turns()
+    {
+        var chain = new LevelChain(LevelChain.DefaultFolder, ["photo-01.json", "pose-01.json"], LevelMechanics.All);
+        var store = new MemoryKeyValueStore();
+        using var log = new Log(TextWriter.Null);
+        var host = new HeadlessHost(GameBuild.Create(chain), new HostOptions { store = store, log = log });
+        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 4);
+        var seeds = new List<int?>();
+        host.Boot();
+        for (var frame = 0; frame < 60 * 300 && !director.isFinished; frame++)
+        {
+            director.BeforeFrame();
+            host.RunFrame(host.frameSeconds);
+            if (host.World.FindObjectOfType<ChainLevel>() is { } played && host.Scenes.loadCount != seeds.Count)
+            {
+                seeds.Add(played.seed);
+            }
+        }
+
+        Assert.True(director.isFinished, string.Join('\n', log.lines));
+        Assert.Equal(["photo placement", "pose timing", "pose timing", "photo placement"], director.levels.Select(l => l.mechanic));
+        Assert.All(director.levels, l => Assert.Equal("complete", l.result));
+        Assert.Equal([1, 2, 3, 3], director.levels.Select(l => l.buildIndex));
+        Assert.Contains(EndlessLevels.SeedOf(3), seeds);
+        Assert.Equal(5, store.GetInt("progressedLevels"));
+        Assert.Equal(3, store.GetInt("LastScene"));
+        Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
+    }
+
+    private static EndlessLevels Endless() =>
+        new(LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All), LevelGenerators.All);
+}
