@@ -22,14 +22,7 @@ internal static class GenerateCommand
         var mechanic = new Option<string>("--mechanic") { Description = "The mechanic of the level: " + string.Join(", ", names) + ".", HelpName = "NAME", Required = true };
         mechanic.AcceptOnlyFromAmong(names);
         var seed = new Option<int>("--seed") { Description = "The seed the level is made from; the same seed and difficulty always give the same file.", HelpName = "N", Required = true };
-        var difficulty = new Option<float>("--difficulty") { Description = "From 0 (a first level) to 1 (the hardest).", HelpName = "D", Required = true };
-        difficulty.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float>() is var d && (float.IsNaN(d) || d < 0f || d > 1f))
-            {
-                r.AddError(string.Create(CultureInfo.InvariantCulture, $"--difficulty must be from 0 to 1, not {d}."));
-            }
-        });
+        var difficulty = new Option<float>("--difficulty") { Description = "From 0 (a first level) to 1 (the hardest), written with a decimal point.", HelpName = "D", Required = true, CustomParser = Difficulty };
         var outFile = new Option<FileInfo?>("--out") { Description = "Write the level file here instead of to the standard output.", HelpName = "FILE" };
         var command = new Command("generate", "Write a level file made from a seed and a difficulty, proven winnable by the bot before it is written.")
         {
@@ -37,6 +30,19 @@ internal static class GenerateCommand
         };
         command.SetAction(result => Run(result.GetValue(mechanic)!, result.GetValue(seed), result.GetValue(difficulty), result.GetValue(outFile), output, error));
         return command;
+    }
+
+    /// <summary>A number from 0 to 1 written with a decimal point, whatever the machine's language.</summary>
+    private static float Difficulty(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d is >= 0f and <= 1f)
+        {
+            return d;
+        }
+
+        result.AddError("--difficulty must be a number from 0 to 1, such as 0.5, not '" + text + "'.");
+        return 0f;
     }
 
     private static int Run(string mechanic, int seed, float difficulty, FileInfo? outFile, TextWriter output, TextWriter error)

@@ -14,8 +14,12 @@ public static class GameBuild
 {
     public static IReadOnlyList<SceneBuilder> Create() => Create(LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All));
 
-    /// <summary>The build list of <paramref name="chain"/>; the boot scene logs why the chain file could not be used, if it could not.</summary>
-    public static IReadOnlyList<SceneBuilder> Create(LevelChain chain)
+    /// <summary>
+    /// The build list of <paramref name="chain"/>, ending with the scene of the generated levels unless
+    /// <paramref name="endless"/> is false (then play loops over the chain once it is done); the boot scene
+    /// logs why the chain file could not be used, if it could not.
+    /// </summary>
+    public static IReadOnlyList<SceneBuilder> Create(LevelChain chain, bool endless = true)
     {
         ArgumentNullException.ThrowIfNull(chain);
         var boot = new SceneBuilder("Boot", h =>
@@ -27,25 +31,25 @@ public static class GameBuild
 
             ShellBuilder.BuildBoot(h);
         });
-        if (chain.files.Count == 0)
+        if (chain.files.Count == 0 || !endless)
         {
             return [boot, .. chain.Scenes()];
         }
 
         // Each chain level starts the making of the generated levels that follow it once the run is near
         // enough to the chain's end, so they are proven before they are reached.
-        var endless = new EndlessLevels(chain, LevelGenerators.All);
+        var generated = new EndlessLevels(chain, LevelGenerators.All);
         var scenes = new List<SceneBuilder> { boot };
         foreach (var level in chain.Scenes())
         {
             scenes.Add(new SceneBuilder(level.name, h =>
             {
-                endless.PrepareAfter(h.Store.GetInt("progressedLevels"));
+                generated.PrepareAfter(h.Store.GetInt("progressedLevels"));
                 level.build(h);
             }));
         }
 
-        scenes.Add(new SceneBuilder(EndlessLevels.SceneName, endless.Build));
+        scenes.Add(new SceneBuilder(EndlessLevels.SceneName, generated.Build));
         return scenes;
     }
 }

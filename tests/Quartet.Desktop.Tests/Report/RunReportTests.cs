@@ -17,7 +17,11 @@ public sealed class RunReportTests
         first.moneyAfter = 1140;
         first.stars = 2;
         report.End(LevelResult.complete, 31);
-        report.Start(2, "Level 2", "2", 32);
+        var generated = report.Start(2, "Endless", "41", 32);
+        generated.mechanic = "pose timing";
+        generated.played = "pose-timing-1234";
+        generated.generated = true;
+        generated.seed = 1234;
         report.End(LevelResult.fail, 40);
         report.Start(2, "Level 2", "2", 41);
         report.Close(50);
@@ -43,21 +47,25 @@ public sealed class RunReportTests
                   "reward": 140,
                   "moneyAfter": 1140,
                   "stars": 2,
-                  "frames": 30
+                  "frames": 30,
+                  "generated": false,
+                  "seed": null
                 },
                 {
                   "buildIndex": 2,
-                  "scene": "Level 2",
-                  "played": null,
+                  "scene": "Endless",
+                  "played": "pose-timing-1234",
                   "refused": null,
-                  "mechanic": null,
-                  "level": "2",
+                  "mechanic": "pose timing",
+                  "level": "41",
                   "result": "fail",
                   "score": null,
                   "reward": null,
                   "moneyAfter": null,
                   "stars": null,
-                  "frames": 9
+                  "frames": 9,
+                  "generated": true,
+                  "seed": 1234
                 },
                 {
                   "buildIndex": 2,
@@ -71,7 +79,9 @@ public sealed class RunReportTests
                   "reward": null,
                   "moneyAfter": null,
                   "stars": null,
-                  "frames": 10
+                  "frames": 10,
+                  "generated": false,
+                  "seed": null
                 }
               ]
             }

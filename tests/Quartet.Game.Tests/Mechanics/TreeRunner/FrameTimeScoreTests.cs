@@ -13,7 +13,8 @@ namespace Quartet.Game.Tests.Mechanics.TreeRunner;
 /// ⅓ s cap: every gate, pallet, obstacle and ramp block the tree runs over counts once at any frame time.
 /// From the 25th level of the run on, the full-grown trunk is thousands of units long and tips over a row of
 /// 200 lumberjacks, crushing the same ones however few frames its fall takes.
-/// The chain here holds the shipped tree levels only: a timing level cannot be played at three frames a second.
+/// The chain here holds the shipped tree levels only, looping without generated levels after it: a timing
+/// level cannot be played at three frames a second.
 /// </summary>
 public sealed class FrameTimeScoreTests(ITestOutputHelper output)
 {
@@ -45,7 +46,7 @@ public sealed class FrameTimeScoreTests(ITestOutputHelper output)
         store.SetInt("progressedLevels", progressedLevels);
         store.SetInt("currentMoney", 0);
         store.SetInt("highScore", 0);
-        var host = new HeadlessHost(GameBuild.Create(new LevelChain(LevelChain.DefaultFolder, TreeFiles, LevelMechanics.All)), new HostOptions { log = log, store = store }, frameTime);
+        var host = new HeadlessHost(GameBuild.Create(new LevelChain(LevelChain.DefaultFolder, TreeFiles, LevelMechanics.All), endless: false), new HostOptions { log = log, store = store }, frameTime);
         var director = new AutoplayDirector(host, host.Script!, levelsToComplete: TreeLevels);
         host.Boot();
         var frames = (long)(TreeLevels * 300 / frameTime);
