@@ -13,7 +13,7 @@ public sealed class GenerateCommandTests
         var run = ProgramRun.Of("generate", "--mechanic", "pose timing", "--seed", "12", "--difficulty", "0.6", "--out", file);
         Assert.Equal(0, run.code);
         Assert.Contains("[info] pose timing seed ", run.error, StringComparison.Ordinal);
-        Assert.Contains("bot 3 stars at level 1, 3 stars at level 25; poor play not won", run.error, StringComparison.Ordinal);
+        Assert.Contains("bot 3 stars at level 1; early taps not won at level 1; bot 3 stars at level 25; early taps not won at level 25", run.error, StringComparison.Ordinal);
         var written = File.ReadAllText(file);
         Assert.Equal("pose timing", LevelFile.Parse("pose.json", written, LevelMechanics.All).mechanic.name);
 

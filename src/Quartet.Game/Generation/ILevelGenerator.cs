@@ -1,11 +1,10 @@
-using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Game.Generation;
 
 /// <summary>
-/// Makes level files of one mechanic from a seed and a difficulty, and names the plays that prove them:
-/// the mechanic's bot, which should win at three stars, and a deliberately poor play, which should not.
+/// Makes level files of one mechanic from a seed and a difficulty. The mechanic's descriptor gives the
+/// bot and the poor play that prove them.
 /// </summary>
 public interface ILevelGenerator
 {
@@ -20,10 +19,4 @@ public interface ILevelGenerator
     /// first level, 1 for the hardest) always give the same text, within the bounds the mechanic's reader allows.
     /// </summary>
     string Write(int seed, float difficulty);
-
-    /// <summary>A fresh bot that plays this mechanic's levels for three stars.</summary>
-    IMechanicBot Bot();
-
-    /// <summary>A fresh bot that plays badly (runs straight, taps too early, presses the shutter at once).</summary>
-    IMechanicBot PoorBot();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Game.Generation;
@@ -43,23 +44,25 @@ public static class LevelForge
         return LevelFile.Parse(file, text, [generator.mechanic]);
     }
 
-    /// <summary>Plays <paramref name="level"/> with the generator's bot at levels 1 and 25 of a run and with its poor play.</summary>
-    public static LevelVerdict Prove(ILevelGenerator generator, LevelFileData level)
+    /// <summary>
+    /// The check of <paramref name="level"/>: its layout warnings, and the plays of the bot (one try) and of the
+    /// poor play at the first and the 25th level of a run.
+    /// </summary>
+    public static LevelVerdict Prove(ILevelGenerator generator, LevelFileData level, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        var limit = generator.maxSeconds;
-        var first = LevelProof.Play(level, 1, generator.Bot(), limit);
-        var later = LevelProof.Play(level, LevelVerdict.LaterProgress, generator.Bot(), limit);
-        var poor = LevelProof.Play(level, 1, generator.PoorBot(), limit);
-        return new LevelVerdict(1, first, LevelVerdict.LaterProgress, later, poor, limit);
+        ArgumentNullException.ThrowIfNull(level);
+        var proof = new LevelProver(botAttempts: 1).Prove(level, cancel);
+        return new LevelVerdict(proof.runs, LevelWarnings.Of(level), generator.maxSeconds);
     }
 
-    /// <summary>Plays <paramref name="level"/> once with the generator's bot, as level <paramref name="progress"/> of a run.</summary>
-    public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress)
+    /// <summary>The layout warnings of <paramref name="level"/> and one try of the bot at level <paramref name="progress"/> of a run.</summary>
+    public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        var play = LevelProof.Play(level, progress, generator.Bot(), generator.maxSeconds);
-        return new LevelVerdict(progress, play, progress, play, null, generator.maxSeconds);
+        ArgumentNullException.ThrowIfNull(level);
+        var play = new LevelProver(botAttempts: 1, runPlaces: [progress]).Play(level, ProofPlayer.Bot, progress, cancel);
+        return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds);
     }
 
     /// <summary>
@@ -68,10 +71,10 @@ public static class LevelForge
     /// one line per seed that failed.
     /// </summary>
     public static GeneratedLevel? Make(ILevelGenerator generator, int seed, float difficulty, Action<string>? tried = null, CancellationToken cancel = default) =>
-        Make(generator, seed, difficulty, Prove, tried, cancel);
+        Make(generator, seed, difficulty, static (g, level, c) => Prove(g, level, c), tried, cancel);
 
     /// <summary>As <see cref="Make(ILevelGenerator, int, float, Action{string}?, CancellationToken)"/>, proving each level with <paramref name="prove"/>.</summary>
-    public static GeneratedLevel? Make(ILevelGenerator generator, int seed, float difficulty, Func<ILevelGenerator, LevelFileData, LevelVerdict> prove, Action<string>? tried = null, CancellationToken cancel = default)
+    public static GeneratedLevel? Make(ILevelGenerator generator, int seed, float difficulty, Func<ILevelGenerator, LevelFileData, CancellationToken, LevelVerdict> prove, Action<string>? tried = null, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(generator);
         ArgumentNullException.ThrowIfNull(prove);
@@ -85,7 +88,7 @@ public static class LevelForge
             try
             {
                 var level = Read(generator, file, text);
-                var verdict = prove(generator, level);
+                var verdict = prove(generator, level, cancel);
                 if (verdict.passes)
                 {
                     return new GeneratedLevel(generator.mechanic.name, s, difficulty, text, level, verdict);

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Game.Generation;
 
@@ -12,11 +13,22 @@ public sealed class LevelJson : IDisposable
     private readonly MemoryStream stream = new();
     private readonly Utf8JsonWriter writer;
 
-    /// <summary>Starts the top object of a file of <paramref name="mechanic"/> named <paramref name="name"/>.</summary>
+    /// <summary>
+    /// Starts the top object of a file of <paramref name="mechanic"/> named <paramref name="name"/>, naming
+    /// the mechanic's JSON Schema first as the shipped files do, so an editor completes and checks it.
+    /// </summary>
     public LevelJson(string mechanic, string name)
     {
         writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
+        foreach (var notes in LevelFieldNotes.All)
+        {
+            if (notes.mechanic == mechanic)
+            {
+                writer.WriteString(LevelFile.SchemaField, notes.schema);
+            }
+        }
+
         writer.WriteString("mechanic", mechanic);
         writer.WriteString("name", name);
     }

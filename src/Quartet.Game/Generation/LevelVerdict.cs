@@ -1,36 +1,103 @@
 using System.Globalization;
+using System.Text;
+using Quartet.Game.Proof;
 
 namespace Quartet.Game.Generation;
 
 /// <summary>
-/// The proof of a level: the bot's plays at two places in a run (the first and the 25th level, or one
-/// place twice) and the poor play's, when it was played. A level passes when the bot wins both at three
-/// stars (at a score the poor play cannot match, for a mechanic without stars) within the mechanic's time
-/// bound, and the poor play does not win at three stars.
+/// What the proof of a generated level came to: the plays of the bot and of the poor play, and the check's
+/// warnings about its layout. A level passes when the check has no warning, the bot wins it at every place
+/// in the run it was played at on its first try, at three stars (for a mechanic without stars, at a score
+/// the poor play does not reach) and within the mechanic's time bound, and the poor play does not win it at
+/// three stars.
 /// </summary>
-public sealed record LevelVerdict(int firstProgress, ProofPlay first, int laterProgress, ProofPlay later, ProofPlay? poor, float maxSeconds)
+public sealed record LevelVerdict(IReadOnlyList<ProofRun> runs, IReadOnlyList<LevelWarning> warnings, float maxSeconds)
 {
-    /// <summary>The place in a run of the bot's second play when a level is checked.</summary>
-    public const int LaterProgress = 25;
-
     /// <summary>Why the level does not pass, or null when it does.</summary>
-    public string? problem =>
-        !first.won ? string.Create(CultureInfo.InvariantCulture, $"the bot does not win it as level {firstProgress} of a run")
-        : !later.won ? string.Create(CultureInfo.InvariantCulture, $"the bot does not win it as level {laterProgress} of a run")
-        : first.stars is { } s1 && s1 != 3 ? string.Create(CultureInfo.InvariantCulture, $"the bot wins only {s1} stars as level {firstProgress} of a run")
-        : later.stars is { } s2 && s2 != 3 ? string.Create(CultureInfo.InvariantCulture, $"the bot wins only {s2} stars as level {laterProgress} of a run")
-        : first.seconds > maxSeconds || later.seconds > maxSeconds ? string.Create(CultureInfo.InvariantCulture, $"the bot's play lasts longer than {maxSeconds:0} s")
-        : poor is { won: true, stars: 3 } ? "the poor play wins it at three stars"
-        : first.stars is null && poor is { won: true } && poor.score >= first.score ? "the poor play scores as well as the bot"
-        : null;
+    public string? problem
+    {
+        get
+        {
+            if (warnings.Count > 0)
+            {
+                return "the check warns at " + warnings[0].field + ": " + warnings[0].text;
+            }
+
+            foreach (var r in runs)
+            {
+                if (r.player == ProofPlayer.Bot && BotProblem(r) is { } bot)
+                {
+                    return bot;
+                }
+
+                if (r.player == ProofPlayer.Poor && PoorProblem(r) is { } poor)
+                {
+                    return poor;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public bool passes => problem is null;
 
-    /// <summary>One line: each play's outcome and the seconds of the bot's first play.</summary>
-    public string Summary() => string.Create(CultureInfo.InvariantCulture, $"bot {Show(first)} at level {firstProgress}, {Show(later)} at level {laterProgress}; poor play {(poor is null ? "not played" : Show(poor))}; {first.seconds:0.0} s of play");
+    /// <summary>One line: each play's outcome, and the seconds of the bot's first play.</summary>
+    public string Summary()
+    {
+        var line = new StringBuilder();
+        foreach (var r in runs)
+        {
+            line.Append(line.Length == 0 ? string.Empty : "; ").Append(CultureInfo.InvariantCulture, $"{r.play} {Outcome(r)} at level {r.progressedLevels}");
+        }
 
-    private static string Show(ProofPlay p) =>
-        !p.won ? "not won"
-        : p.stars is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s} stars")
-        : string.Create(CultureInfo.InvariantCulture, $"score {p.score}");
+        foreach (var r in runs)
+        {
+            if (r.player == ProofPlayer.Bot)
+            {
+                line.Append(CultureInfo.InvariantCulture, $"; {r.seconds:0.0} s of play");
+                break;
+            }
+        }
+
+        return line.ToString();
+    }
+
+    private string? BotProblem(ProofRun r) =>
+        !r.won ? At(r, "the bot does not win it")
+        : r.attempts > 1 ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot wins it only at try {r.attempts}"))
+        : r.errors > 0 ? At(r, "the game logs an error: " + r.firstError)
+        : r.stars is { } s && s != 3 ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot wins only {s} stars"))
+        : r.seconds > maxSeconds ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot's play lasts {r.seconds:0.#} s, longer than {maxSeconds:0} s"))
+        : null;
+
+    private string? PoorProblem(ProofRun r)
+    {
+        if (!r.won)
+        {
+            return null;
+        }
+
+        if (r.stars == 3)
+        {
+            return At(r, "the poor play (" + r.play + ") wins it at three stars");
+        }
+
+        foreach (var b in runs)
+        {
+            if (b.player == ProofPlayer.Bot && b.progressedLevels == r.progressedLevels && b.stars is null && r.score >= b.score)
+            {
+                return At(r, "the poor play (" + r.play + ") scores as well as the bot");
+            }
+        }
+
+        return null;
+    }
+
+    private static string At(ProofRun r, string what) => string.Create(CultureInfo.InvariantCulture, $"{what} as level {r.progressedLevels} of a run");
+
+    private static string Outcome(ProofRun r) =>
+        !r.won ? "not won"
+        : r.stars is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s} stars")
+        : string.Create(CultureInfo.InvariantCulture, $"score {r.score}");
 }

@@ -5,14 +5,9 @@ namespace Quartet.Game.Shell;
 public sealed partial class GameController
 {
     /// <summary>
-<<<<<<< HEAD
     /// The build index of the level after the one just finished (counters already advanced): while levels
-    /// remain in build order, <see cref="currentLevel"/>; after the last one, a replay by <see cref="replayState"/>.
-=======
-    /// While levels remain in build order, loads <see cref="currentLevel"/>; after the last one, plays the
-    /// generated levels when the build list ends with their scene, else replays by <see cref="replayState"/>.
-    /// Counters are already advanced and saved.
->>>>>>> be7f79c (Endless play: past the chain's last level the game plays generated levels by number, each proven by a bot play on a worker thread before it is offered; reports name them by mechanic and seed)
+    /// remain in build order, <see cref="currentLevel"/>; after the last one, the scene of the generated
+    /// levels when the build list ends with it, else a replay by <see cref="replayState"/>.
     /// </summary>
     private int NextLevelIndex(bool announce)
     {
@@ -21,8 +16,7 @@ public sealed partial class GameController
         if (LevelScenes.HasEndless(Host) && p >= n - 1)
         {
             currentLevel = n - 1;
-            LevelScenes.Load(Host, n - 1, "endless play");
-            return;
+            return n - 1;
         }
 
         if (p <= n - 1)

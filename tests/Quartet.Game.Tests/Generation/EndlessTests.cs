@@ -16,10 +16,10 @@ public sealed class EndlessTests
     /// input, so every run (and every player) meets the same file.
     /// </summary>
     [Theory]
-    [InlineData(41, "tree runner", "09b59d1cecc107bf61f00079d954a7a0601993f6eccc06f2ab25f91679204ac1")]
-    [InlineData(42, "plush runner", "7c43d072fe8b0809ad273cee41b558765d173fa7e3312473554bd5217aec5e44")]
-    [InlineData(43, "pose timing", "358b2bf78fbb11ab229ff6c8bab47448f204693e46f42b2f8f2e7edb991592f4")]
-    [InlineData(44, "photo placement", "15aaadb433bdf3461ba3382ae32393cc62d64bf8e0daaa2fd0b04bc2d273f6c1")]
+    [InlineData(41, "tree runner", "e63e7e1026227b34e45cdca11236ef5180b621a2d62624702107a3d442030e73")]
+    [InlineData(42, "plush runner", "81a081cb47b802bb85114e2035f7fe5333bad23fb2bbfab9d41175f57c639a22")]
+    [InlineData(43, "pose timing", "917c695b05c416a528e52f50b5fc0e4eadb6693ec1b538a7ba1d67a6b0c83e00")]
+    [InlineData(44, "photo placement", "1176015bf7f588010d3b115bcae9c20805e8332100f2d764dce297c696e7a701")]
     public void A_level_number_gives_the_same_proven_file_in_two_runs_and_the_pinned_one(int number, string mechanic, string sha256)
     {
         var first = Endless().Make(number);

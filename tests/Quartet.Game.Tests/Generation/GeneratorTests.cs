@@ -64,10 +64,10 @@ public sealed class GeneratorTests
     /// shows here, and so would a file that depended on anything but its seed and difficulty.
     /// </summary>
     [Theory]
-    [InlineData("tree runner", 1013, 0.23f, "d0bd7ba49b3a3b340ae0296ee33e679d89f341cf3f3691a6506405cd6daa1d85")]
-    [InlineData("plush runner", 1010, 0.15f, "9ba0c0cf3892e6308c3406bb8205d330e2ebf4ed8b111040cb00cd2fed40d860")]
-    [InlineData("pose timing", 1039, 0.97f, "ed1bcc1336034feb7d096d54dad3fe20591997f99fe3ff82d5a54e91349adec0")]
-    [InlineData("photo placement", 1040, 1f, "0ca90d700590ac315f7f08e8919aed2d3102394dd314992c5be85f7328fff388")]
+    [InlineData("tree runner", 1013, 0.23f, "ada5d368ec3fc7d2143e3eecabf1e1ea3bb1c21f0cca2b02c0d3b8d2d3eab4e8")]
+    [InlineData("plush runner", 1010, 0.15f, "458a6c0a1334f730ca8a27dd9c2162b10b42b0d0325e1fa635616c15403f86dc")]
+    [InlineData("pose timing", 1039, 0.97f, "61ab240630b4ec07dfb0b5008dfc71f0dc4b4bda59501033d66040b40ee75aeb")]
+    [InlineData("photo placement", 1040, 1f, "d2767a08230df718cd194bd4d3d7bb23bf6c4c55a9a73685b01d2092bb1bf937")]
     public void A_seed_and_difficulty_give_the_pinned_file(string mechanic, int seed, float difficulty, string sha256)
     {
         Assert.Equal(sha256, Hash(LevelGenerators.Find(mechanic)!.Write(seed, difficulty)));

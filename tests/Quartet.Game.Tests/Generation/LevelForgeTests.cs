@@ -1,5 +1,7 @@
-using Quartet.Game.Autoplay;
 using Quartet.Game.Generation;
+using Quartet.Game.Mechanics.PhotoPlacement.Bot;
+using Quartet.Game.Mechanics.PhotoPlacement.Build;
+using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Game.Tests.Generation;
@@ -16,30 +18,39 @@ public sealed class LevelForgeTests
         Assert.Equal(LevelForge.MaxTries, tried.Distinct().Count());
     }
 
-    [Fact]
-    public void A_poor_play_that_wins_at_three_stars_fails_the_proof()
+    public static TheoryData<string, ProofRun[], LevelWarning[], string?> Verdicts => new()
     {
-        var won = new ProofPlay(true, 3, 100, 300, 5f);
-        Assert.True(new LevelVerdict(1, won, 25, won, new ProofPlay(false, null, 0, 60, 1f), 60f).passes);
-        Assert.Equal("the poor play wins it at three stars", new LevelVerdict(1, won, 25, won, won, 60f).problem);
-        Assert.Equal("the bot's play lasts longer than 4 s", new LevelVerdict(1, won, 25, won, null, 4f).problem);
-        var scored = new ProofPlay(true, null, 20, 300, 5f);
-        Assert.Equal("the poor play scores as well as the bot", new LevelVerdict(1, scored, 25, scored, scored, 60f).problem);
+        { "won, poor play lost", [Bot(1, 3), Poor(1, null, false)], [], null },
+        { "poor play wins three stars", [Bot(1, 3), Poor(1, 3, true)], [], "the poor play (poor) wins it at three stars as level 1 of a run" },
+        { "two stars at 25", [Bot(1, 3), Bot(25, 2)], [], "the bot wins only 2 stars as level 25 of a run" },
+        { "second try", [Bot(1, 3) with { attempts = 2 }], [], "the bot wins it only at try 2 as level 1 of a run" },
+        { "too long", [Bot(1, 3) with { seconds = 75 }], [], "the bot's play lasts 75 s, longer than 60 s as level 1 of a run" },
+        { "no stars, poor scores as well", [Bot(1, null) with { score = 20 }, Poor(1, null, true) with { score = 20 }], [], "the poor play (poor) scores as well as the bot as level 1 of a run" },
+        { "no stars, poor scores less", [Bot(1, null) with { score = 20 }, Poor(1, null, true) with { score = 4 }], [], null },
+        { "a warning", [Bot(1, 3)], [new LevelWarning("gates[1].z", "overlaps")], "the check warns at gates[1].z: overlaps" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Verdicts))]
+    public void A_generated_level_passes_only_when_the_bot_wins_three_stars_at_once_and_the_poor_play_does_not(string label, ProofRun[] runs, LevelWarning[] warnings, string? problem)
+    {
+        Assert.True(problem == new LevelVerdict(runs, warnings, 60f).problem, label);
     }
 
-    /// <summary>A photo generator whose "bot" is the poor play: none of its levels passes.</summary>
+    private static ProofRun Bot(int progress, int? stars) => new(ProofPlayer.Bot, "bot", progress, "complete", 3, stars, 1, 300, 5, 0, null);
+
+    private static ProofRun Poor(int progress, int? stars, bool won) => new(ProofPlayer.Poor, "poor", progress, won ? "complete" : "fail", 0, stars, 1, 300, 5, 0, null);
+
+    /// <summary>Photo levels whose "bot" presses the shutter at once: none of them passes.</summary>
     private sealed class NeverWon : ILevelGenerator
     {
         private readonly ILevelGenerator photo = LevelGenerators.Find("photo placement")!;
 
-        public LevelMechanic mechanic => photo.mechanic;
+        public LevelMechanic mechanic { get; } = LevelMechanic.Of<PhotoLevelData>(
+            "photo placement", PhotoLevelFile.Read, PhotoLevelBuilder.Build, static () => new PhotoPlacementBot(shutterAtOnce: true));
 
         public float maxSeconds => photo.maxSeconds;
 
         public string Write(int seed, float difficulty) => photo.Write(seed, difficulty);
-
-        public IMechanicBot Bot() => photo.PoorBot();
-
-        public IMechanicBot PoorBot() => photo.PoorBot();
     }
 }

@@ -72,7 +72,7 @@ public sealed class EndlessLevels
         {
             var seed = round == 0 ? SeedOf(levelNumber) : LevelForge.DerivedSeed(levelNumber, 1 + (round * LevelForge.MaxTries));
             var generator = GeneratorOf(levelNumber + (round == Rounds - 1 ? 1 : 0));
-            var made = LevelForge.Make(generator, seed, DifficultyOf(seed), (g, level) => LevelForge.ProveAt(g, level, levelNumber), cancel: cancel);
+            var made = LevelForge.Make(generator, seed, DifficultyOf(seed), (g, level, c) => LevelForge.ProveAt(g, level, levelNumber, c), cancel: cancel);
             if (made is not null)
             {
                 return made;
@@ -176,13 +176,11 @@ public sealed class EndlessLevels
             return;
         }
 
-        var marker = new GameObject(host, "Chain Level").AddComponent<ChainLevel>();
+        host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"level {number}: generated {made.mechanic} level from seed {made.seed} at difficulty {made.difficulty}"));
+        var marker = made.level.mechanic.Build(host, made.level.data);
         marker.entry = -1;
         marker.file = made.level.file;
-        marker.mechanic = made.mechanic;
         marker.seed = made.seed;
-        host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"level {number}: generated {made.mechanic} level from seed {made.seed} at difficulty {made.difficulty}"));
-        made.level.mechanic.Build(host, made.level.data);
     }
 
     private sealed record Making(Task<GeneratedLevel?> task, CancellationTokenSource cancel);

@@ -1,6 +1,5 @@
-using Quartet.Game.Autoplay;
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.PhotoPlacement.Bot;
+using Quartet.Game.Mechanics.PhotoPlacement;
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Grid;
@@ -28,13 +27,11 @@ public sealed class PhotoLevelGenerator : ILevelGenerator
     /// <summary>How often a prop is placed at random before the level gives up on it.</summary>
     private const int PlacementTries = 200;
 
-    public LevelMechanic mechanic => PhotoPlacementLevels.Mechanic;
+    public LevelMechanic mechanic => PhotoPlacementMechanic.Descriptor;
 
     public float maxSeconds => MaxSeconds;
 
-    public IMechanicBot Bot() => new PhotoPlacementBot();
 
-    public IMechanicBot PoorBot() => new PhotoPlacementBot(shutterAtOnce: true);
 
     public string Write(int seed, float difficulty)
     {

@@ -1,6 +1,5 @@
-using Quartet.Game.Autoplay;
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.PlushRunner.Bot;
+using Quartet.Game.Mechanics.PlushRunner;
 using Quartet.Game.Mechanics.PlushRunner.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Maths;
@@ -25,13 +24,11 @@ public sealed class PlushLevelGenerator : ILevelGenerator
     private static readonly string[] Gates = ["SkinTone", "Hat", "Gender"];
     private static readonly string[] Spare = ["LArm", "RArm", "LLeg", "RLeg"];
 
-    public LevelMechanic mechanic => PlushRunnerLevels.Mechanic;
+    public LevelMechanic mechanic => PlushRunnerMechanic.Descriptor;
 
     public float maxSeconds => MaxSeconds;
 
-    public IMechanicBot Bot() => new PlushRunnerBot();
 
-    public IMechanicBot PoorBot() => new StraightRunBot(new PlushRunnerBot());
 
     public string Write(int seed, float difficulty)
     {

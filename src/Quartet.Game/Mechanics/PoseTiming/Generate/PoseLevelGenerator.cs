@@ -1,7 +1,6 @@
 using System.Numerics;
-using Quartet.Game.Autoplay;
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.PoseTiming.Bot;
+using Quartet.Game.Mechanics.PoseTiming;
 using Quartet.Game.Mechanics.PoseTiming.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Maths;
@@ -19,27 +18,31 @@ public sealed class PoseLevelGenerator : ILevelGenerator
     /// <summary>The longest a pose level may play: the longest catwalk at the slowest marker, with its start and end.</summary>
     public const float MaxSeconds = 60f;
 
+    /// <summary>The longest frame the game steps, in seconds.</summary>
+    private const float SlowestFrame = 1f / 3f;
+
     private static readonly string[] First = ["Runway", "Spotlight", "Velvet", "Glitter", "Neon", "Starlit", "Sequin", "Silver", "Crimson", "Satin"];
     private static readonly string[] Second = ["Parade", "Steps", "Show", "Strut", "Gala", "Debut", "Finale", "Premiere", "Stage", "Walk"];
 
-    public LevelMechanic mechanic => PoseTimingLevels.Mechanic;
+    public LevelMechanic mechanic => PoseTimingMechanic.Descriptor;
 
     public float maxSeconds => MaxSeconds;
 
-    public IMechanicBot Bot() => new PoseTimingBot();
 
-    public IMechanicBot PoorBot() => new PoseTimingBot(tapsEarly: true);
 
     public string Write(int seed, float difficulty)
     {
         var d = Math.Clamp(difficulty, 0f, 1f);
         var rng = new RandomSource(seed);
         using var w = new LevelJson(mechanic.name, LevelNames.Draw(rng, First, Second));
-        w.Number("markerSpeed", 4.5f + (4.5f * d) + rng.Range(0f, 0.5f));
+        var speed = 4.5f + (4.5f * d) + rng.Range(0f, 0.5f);
+        w.Number("markerSpeed", speed);
         w.json.WriteBoolean("autoFindTargets", false);
 
+        // Figures stand further apart than the marker moves in the longest frame, so that a slow frame never
+        // carries it past a figure's window and on into the next one.
         var count = 8 + (int)MathF.Round(8f * d) + rng.Range(0, 2);
-        var spacing = MathF.Max(PoseFigure.MinSpacing, 3.6f - (0.9f * d) + rng.Range(-0.1f, 0.1f));
+        var spacing = MathF.Max(MathF.Max(PoseFigure.MinSpacing, (speed * SlowestFrame) + 0.4f), 3.6f - (0.9f * d) + rng.Range(-0.1f, 0.1f));
         const float firstAt = 5f;
         var lastAt = firstAt + ((count - 1) * spacing);
 

@@ -1,6 +1,5 @@
-using Quartet.Game.Autoplay;
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.TreeRunner.Bot;
+using Quartet.Game.Mechanics.TreeRunner;
 using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Maths;
@@ -20,13 +19,11 @@ public sealed class TreeLevelGenerator : ILevelGenerator
     private static readonly float[] Lanes = [-8f, -4f, 0f, 4f, 8f];
     private static readonly float[] Multipliers = [1.5f, 2f, 2f, 2.5f, 3f];
 
-    public LevelMechanic mechanic => TreeRunnerLevels.Mechanic;
+    public LevelMechanic mechanic => TreeRunnerMechanic.Descriptor;
 
     public float maxSeconds => TreeLevelFile.MaxRunSeconds;
 
-    public IMechanicBot Bot() => new TreeRunnerBot();
 
-    public IMechanicBot PoorBot() => new StraightRunBot(new TreeRunnerBot());
 
     public string Write(int seed, float difficulty)
     {
