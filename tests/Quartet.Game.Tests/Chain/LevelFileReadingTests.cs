@@ -39,6 +39,19 @@ public sealed class LevelFileReadingTests
         Assert.NotEmpty(label);
     }
 
+    /// <summary>Editors that write a byte order mark before UTF-8 text make files that read as without one; a mark anywhere else is still refused.</summary>
+    [Fact]
+    public void A_byte_order_mark_at_the_start_is_accepted()
+    {
+        var withMark = LevelFile.Parse("x.json", (byte[])[0xEF, 0xBB, 0xBF, .. Shipped], LevelMechanics.All);
+        var without = LevelFile.Parse("x.json", Shipped, LevelMechanics.All);
+        Assert.Equal(without.mechanic, withMark.mechanic);
+        Assert.Equal("tree runner", withMark.mechanic.name);
+
+        var twice = Refused([0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF, .. Shipped]);
+        Assert.Equal("(file)", twice.field);
+    }
+
     [Fact]
     public void A_file_past_the_size_limit_is_refused_without_being_read_to_its_end()
     {

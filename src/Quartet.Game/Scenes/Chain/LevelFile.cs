@@ -126,14 +126,20 @@ public static class LevelFile
     public static JsonReading Reading(string file) => new(file, JsonWording.Expecting, p => new LevelDataException(file, p.path, p.problem));
 
     /// <summary>
-    /// The JSON of a file's bytes, checked to hold only valid Unicode and no key twice in one object; the
-    /// caller disposes it.
+    /// The JSON of a file's bytes (after a UTF-8 byte order mark, if there is one), checked to hold only valid
+    /// Unicode and no key twice in one object; the caller disposes it.
     /// </summary>
     public static JsonDocument ParseDocument(string file, ReadOnlyMemory<byte> utf8)
     {
         if (utf8.Length > MaxBytes)
         {
             throw TooBig(file);
+        }
+
+        // A byte order mark, which some editors write at the start of UTF-8 text, is not part of the JSON.
+        if (utf8.Span.StartsWith("\uFEFF"u8))
+        {
+            utf8 = utf8[3..];
         }
 
         if (!Utf8.IsValid(utf8.Span))

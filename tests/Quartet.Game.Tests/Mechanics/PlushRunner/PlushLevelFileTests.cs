@@ -16,6 +16,7 @@ public sealed class PlushLevelFileTests
         { "unknown obstacle", r => r["obstacles"]![0]!["kind"] = "scissors", "obstacles[0].kind", "expected one of \"needle\", \"cushion\"" },
         { "unknown gate", r => r["gates"]![0]!["type"] = "Shoes", "gates[0].type", "expected one of \"SkinTone\", \"Gender\", \"Hat\"" },
         { "standing still", r => r["runSpeed"] = 0, "runSpeed", "expected a number from 2 to 60" },
+        { "a run of 25 minutes", r => { r["trackLength"] = 3000; r["runSpeed"] = 2; }, "runSpeed", "expected at least 10 so that the run of 3000 units to the end of the track lasts at most 300 s, found 2" },
         { "misspelt field", r => r["cotonBalls"] = new JsonArray(), "cotonBalls", "is not a field of this object" },
     };
 

@@ -22,6 +22,14 @@ public sealed class PoseLevelFileTests
     public static TheoryData<string, Action<JsonObject>, string> BadFiles => new()
     {
         { "slow marker", r => r["markerSpeed"] = 0.5, "markerSpeed: expected a number from 1 to 30, found 0.5" },
+        {
+            "a path of 20 minutes", r =>
+            {
+                r["markerSpeed"] = 1;
+                r["path"] = new JsonArray([.. Enumerable.Range(0, 200).Select(i => (JsonNode)new JsonObject { ["x"] = i % 2 == 0 ? -50 : 50, ["z"] = i * 5 })]);
+            },
+            "markerSpeed: expected at least"
+        },
         { "one point", r => r["path"] = new JsonArray(new JsonObject { ["x"] = 0, ["z"] = 0 }), "path: expected at least 2 points, found 1" },
         { "repeated point", r => r["path"]![1] = new JsonObject { ["x"] = 0, ["z"] = 0.2 }, "path[1]: expected a point at least 0.5 from the one before" },
         { "crowded figures", r => r["figures"]![1]!["at"] = 6, "figures[1].at: expected a number from 7.5 to 10000, found 6" },

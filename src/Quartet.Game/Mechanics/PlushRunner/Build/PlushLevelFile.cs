@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Quartet.Game.Mechanics.PlushRunner.Play;
 using Quartet.Game.Scenes.Chain;
@@ -15,6 +16,9 @@ public static class PlushLevelFile
     private static readonly string[] Kinds = ["needle", "cushion"];
     private static readonly string[] GateTypes = ["SkinTone", "Gender", "Hat"];
 
+    /// <summary>The longest the run from the start to the end of the track may last, in seconds at the level's speed.</summary>
+    public const float MaxRunSeconds = 300f;
+
     /// <summary>Reads and checks the plush level file at <paramref name="path"/>.</summary>
     public static PlushLevelData Load(string path) => Plush(LevelFile.Load(path, [PlushRunnerMechanic.Descriptor]));
 
@@ -28,6 +32,11 @@ public static class PlushLevelFile
         var name = r.Text("name");
         var trackLength = r.Number("trackLength", 60f, 3000f);
         var runSpeed = r.Number("runSpeed", 2f, 60f);
+        if (trackLength / runSpeed > MaxRunSeconds)
+        {
+            r.Report("runSpeed", "expected at least " + Show(trackLength / MaxRunSeconds) + " so that the run of " + Show(trackLength) + " units to the end of the track lasts at most " + Show(MaxRunSeconds) + " s, found " + Show(runSpeed));
+        }
+
         var missing = new List<Plush_Player_LimbController.limbParts>();
         var list = r.List("missingLimbs", optional: true, maxCount: 5);
         for (var i = 0; i < list.Count; i++)
@@ -79,4 +88,6 @@ public static class PlushLevelFile
             var z = g.Number("z", 5f, trackLength - 1f);
             return new PlushGateData(z, (Plush_ChoiceGate.Plush_GateType)g.Choice("type", GateTypes));
         });
+
+    private static string Show(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 }

@@ -11,7 +11,7 @@ public static class PlushLevelNotes
         [
             new("name", string.Empty, "The level's name: it names the level's root object and its log lines."),
             new("trackLength", "units", "Distance from the start to the end of the track, where the ramp of blocks begins."),
-            new("runSpeed", "units/s", "How fast the toy runs forward."),
+            new("runSpeed", "units/s", "How fast the toy runs forward.", "at least trackLength / 300, so the run to the end of the track lasts at most 300 s"),
             new("missingLimbs", string.Empty, "The limbs the toy starts without, each once: Head, LArm, RArm, LLeg, RLeg. A cotton ball regrows the last missing one in that order, the head last."),
             new("missingLimbs[]", string.Empty, "One missing limb."),
             new("cottonBalls", string.Empty, "Cotton balls: each regrows a missing limb or, with none missing, makes the toy one size bigger."),

@@ -14,6 +14,9 @@ public static class PoseLevelFile
     /// <summary>How far apart neighbouring path points must be, in world units.</summary>
     public const float MinPointSpacing = 0.5f;
 
+    /// <summary>The longest the marker's run from the start to the end of the path may last, in seconds at the level's speed.</summary>
+    public const float MaxRunSeconds = 300f;
+
     /// <summary>Reads and checks the pose level file at <paramref name="path"/>.</summary>
     public static PoseLevelData Load(string path) => Pose(LevelFile.Load(path, [PoseTimingMechanic.Descriptor]));
 
@@ -28,6 +31,17 @@ public static class PoseLevelFile
         var speed = r.Number("markerSpeed", 1f, 30f);
         var auto = r.Flag("autoFindTargets", false);
         var path = ReadPath(r);
+        var length = 0f;
+        for (var i = 1; i < path.Count; i++)
+        {
+            length += Vector2.Distance(path[i - 1], path[i]);
+        }
+
+        if (length / speed > MaxRunSeconds)
+        {
+            r.Report("markerSpeed", "expected at least " + Show(length / MaxRunSeconds) + " so that the marker's run of " + Show(length) + " units along the path lasts at most " + Show(MaxRunSeconds) + " s, found " + Show(speed));
+        }
+
         var figures = ReadFigures(r);
         r.RejectUnknownFields();
         return new PoseLevelData(name, speed, auto, path, figures);
@@ -72,4 +86,6 @@ public static class PoseLevelFile
             return new PoseFigureData(at, f.Flag("playable", false));
         });
     }
+
+    private static string Show(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 }

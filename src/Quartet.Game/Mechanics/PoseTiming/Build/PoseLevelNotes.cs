@@ -10,7 +10,7 @@ public static class PoseLevelNotes
         "pose-timing.schema.json",
         [
             new("name", string.Empty, "The level's name: it names the level's root object and its log lines."),
-            new("markerSpeed", "units/s", "How fast the marker travels along the path; each start adds up to 1 at random."),
+            new("markerSpeed", "units/s", "How fast the marker travels along the path; each start adds up to 1 at random.", "at least the path's length (point to point) / 300, so the marker's run lasts at most 300 s"),
             new("autoFindTargets", string.Empty, "true: the game picks the targets at random among the figures (leave every figure's playable out); false: the playable figures are the targets in turn."),
             new("path", string.Empty, "The marker's path over the catwalk: a smooth curve through these points, in order; at least 2."),
             new("path[].x", "units", "Sideways place of the point."),
