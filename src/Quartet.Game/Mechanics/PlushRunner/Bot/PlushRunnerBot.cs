@@ -3,7 +3,6 @@ using Quartet.Game.Components;
 using Quartet.Game.Mechanics.PlushRunner.Play;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Physics;
-using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Mechanics.PlushRunner.Bot;
 
@@ -14,7 +13,7 @@ namespace Quartet.Game.Mechanics.PlushRunner.Bot;
 /// first, later ones break ties, and of the lanes left the one nearest the toy wins. On the ramp it steers
 /// for the middle.
 /// </summary>
-public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
+public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>, IRunnerPlanner
 {
     /// <summary>How far ahead of the toy the bot looks, in world units.</summary>
     public const float LookAhead = 36f;
@@ -31,9 +30,8 @@ public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
     private const float Margin = 0.3f;
 
     private readonly LanePlan plan = new(LaneCount, LaneStep);
-    private readonly DragFinger finger = new(FingerSpeed);
+    private readonly RunnerPlayLoop loop = new(FingerSpeed);
     private readonly List<PlushPiece> pieces = [];
-    private GameHost? host;
     private Plush_Player_Movement? runner;
     private float trackEnd;
     private int next;
@@ -53,16 +51,14 @@ public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
     public int? stars => runner is { isLive: true } ? runner.stars : null;
 
     /// <summary>The lane the bot steers for at the moment.</summary>
-    public float targetX { get; private set; }
+    public float targetX => loop.targetX;
 
     public void Begin(GameHost host, BotPointer pointer)
     {
         ArgumentNullException.ThrowIfNull(host);
-        this.host = host;
         runner = SameHost.Of(Plush_Player_Movement.Instance, host);
-        finger.Begin(host);
+        loop.Begin(host);
         next = 0;
-        targetX = 0f;
         pieces.Clear();
         var cotton = host.World.FindObjectsOfType<Plush_CottonBall>();
         for (var i = 0; i < cotton.Count; i++)
@@ -89,29 +85,14 @@ public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>
     public void Play(BotPointer pointer)
     {
         ArgumentNullException.ThrowIfNull(pointer);
-        var steer = runner?.drag;
-        var cam = host is null ? null : Camera.Main(host);
-        if (runner is null || !runner.isLive || steer is null || cam is null)
-        {
-            return;
-        }
+        var steer = runner is { isLive: true } ? runner.drag : null;
+        loop.Play(pointer, steer?.transform, runner is { isRunning: true }, this);
+    }
 
-        if (!runner.isRunning)
-        {
-            DragFinger.Lift(pointer);
-            return;
-        }
-
-        var steered = steer.transform;
-        if (!finger.isHolding)
-        {
-            finger.Hold(pointer, cam, steered.position);
-            return;
-        }
-
+    float IRunnerPlanner.Lane(Platform.Core.Transform steered)
+    {
         var z = steered.position.Z;
-        targetX = z > trackEnd ? 0f : Plan(z, steered.localPosition.X);
-        finger.SlideToward(pointer, cam, targetX);
+        return z > trackEnd ? 0f : Plan(z, steered.localPosition.X);
     }
 
     private static PlushPiece Piece(Platform.Core.Component piece, bool good)

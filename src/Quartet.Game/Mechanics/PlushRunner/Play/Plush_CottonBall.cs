@@ -1,3 +1,4 @@
+using Quartet.Game.Components;
 using Quartet.Platform.Core;
 using Quartet.Platform.Physics;
 
@@ -14,7 +15,7 @@ public sealed class Plush_CottonBall : Behaviour, ITriggerEnterHandler
             return;
         }
 
-        GetComponent<Collider>()?.enabled = false;
+        TouchOnce.Spend(this);
         limb.Grow();
         Destroy(gameObject);
     }

@@ -33,12 +33,11 @@ public sealed class Plush_RampBlock : Behaviour, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!TouchOnce.ByPlayer(this, other))
         {
             return;
         }
 
-        GetComponent<Collider>()?.enabled = false;
         var limbs = SameHost.Of(Plush_Player_LimbController.Instance, Host);
         var runner = SameHost.Of(Plush_Player_Movement.Instance, Host);
         if (limbs is null)

@@ -4,7 +4,6 @@ using Quartet.Game.Mechanics.TreeRunner.Play;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Physics;
-using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Mechanics.TreeRunner.Bot;
 
@@ -14,7 +13,7 @@ namespace Quartet.Game.Mechanics.TreeRunner.Bot;
 /// track: the nearest piece ahead decides first, later pieces break ties, and of the lanes left the one
 /// nearest the tree wins.
 /// </summary>
-public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
+public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>, IRunnerPlanner
 {
     /// <summary>How far ahead of the tree the bot looks, in world units.</summary>
     public const float LookAhead = 80f;
@@ -27,9 +26,8 @@ public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
     private const float Loss = -10f;
 
     private readonly LanePlan plan = new(LaneCount, LaneStep);
-    private readonly DragFinger finger = new(FingerSpeed);
+    private readonly RunnerPlayLoop loop = new(FingerSpeed);
     private readonly List<TreePiece> pieces = [];
-    private GameHost? host;
     private Grove_TreeController? tree;
     private int next;
 
@@ -45,16 +43,14 @@ public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
     public int? stars => null;
 
     /// <summary>The lane the bot steers for at the moment.</summary>
-    public float targetX { get; private set; }
+    public float targetX => loop.targetX;
 
     public void Begin(GameHost host, BotPointer pointer)
     {
         ArgumentNullException.ThrowIfNull(host);
-        this.host = host;
         tree = SameHost.Of(Grove_TreeController.Instance, host);
-        finger.Begin(host);
+        loop.Begin(host);
         next = 0;
-        targetX = 0f;
         pieces.Clear();
         var gates = host.World.FindObjectsOfType<ChoiceGate>();
         for (var i = 0; i < gates.Count; i++)
@@ -80,29 +76,11 @@ public sealed class TreeRunnerBot : IMechanicBot, ILaneRater<TreePiece>
     public void Play(BotPointer pointer)
     {
         ArgumentNullException.ThrowIfNull(pointer);
-        var steer = tree?.dragMove;
-        var cam = host is null ? null : Camera.Main(host);
-        if (tree is null || !tree.isLive || steer is null || cam is null)
-        {
-            return;
-        }
-
-        if (!steer.isActiveAndEnabled)
-        {
-            DragFinger.Lift(pointer);
-            return;
-        }
-
-        var steered = steer.transform;
-        if (!finger.isHolding)
-        {
-            finger.Hold(pointer, cam, steered.position);
-            return;
-        }
-
-        targetX = Plan(tree.transform.position.Z, steered.localPosition.X);
-        finger.SlideToward(pointer, cam, targetX);
+        var steer = tree is { isLive: true } ? tree.dragMove : null;
+        loop.Play(pointer, steer?.transform, steer is { isActiveAndEnabled: true }, this);
     }
+
+    float IRunnerPlanner.Lane(Transform steered) => Plan(tree!.transform.position.Z, steered.localPosition.X);
 
     private static TreePiece Touchable(Component piece, Grove_Obstacle? obstacle, Grove_Pallette? pallet)
     {

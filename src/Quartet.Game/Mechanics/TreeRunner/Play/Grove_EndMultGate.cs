@@ -29,15 +29,9 @@ public sealed class Grove_EndMultGate : Behaviour, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!TouchOnce.ByPlayer(this, other))
         {
             return;
-        }
-
-        var own = GetComponent<Collider>();
-        if (own is not null)
-        {
-            own.enabled = false;
         }
 
         var tree = SameHost.Of(Grove_TreeController.Instance, Host);

@@ -41,7 +41,7 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player"))
+        if (!TouchOnce.ByPlayer(this, other))
         {
             return;
         }
@@ -68,12 +68,6 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         if (!wasRunning)
         {
             (row ??= GetComponentInParent<Grove_LumberjackSpawner>())?.Move(crush);
-        }
-
-        var own = GetComponent<Collider>();
-        if (own is not null)
-        {
-            own.enabled = false;
         }
     }
 
