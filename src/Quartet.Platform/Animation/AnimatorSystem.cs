@@ -28,6 +28,8 @@ public sealed class AnimatorSystem : IAfterUpdateSystem
         return host.GetSystem(static h => new AnimatorSystem(h));
     }
 
+    int IAfterUpdateSystem.afterUpdateOrder => AfterUpdateOrder.Animation;
+
     public void AfterUpdate()
     {
         var scaled = host.Time.deltaTime;

@@ -22,6 +22,8 @@ public sealed class AudioSystem : IAfterUpdateSystem
     /// <summary>The sources playing now.</summary>
     public IReadOnlyList<AudioSource> playingSources => playing;
 
+    int IAfterUpdateSystem.afterUpdateOrder => AfterUpdateOrder.Audio;
+
     void IAfterUpdateSystem.AfterUpdate()
     {
         var dt = host.Time.unscaledDeltaTime;

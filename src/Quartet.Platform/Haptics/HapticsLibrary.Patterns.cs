@@ -114,6 +114,8 @@ public sealed partial class HapticsLibrary
         UpdateLevel(host.Time.unscaledTimeAsDouble);
     }
 
+    int Hosting.IAfterUpdateSystem.afterUpdateOrder => Hosting.AfterUpdateOrder.Haptics;
+
     void Hosting.IAfterUpdateSystem.AfterUpdate()
     {
         var now = host.Time.unscaledTimeAsDouble;

@@ -106,7 +106,14 @@ public partial class GameHost
 
         if (system is IAfterUpdateSystem a)
         {
-            afterUpdateSystems.Add(a);
+            // Kept sorted by declared place; a system made later at the same place runs after the earlier one.
+            var at = afterUpdateSystems.Count;
+            while (at > 0 && afterUpdateSystems[at - 1].afterUpdateOrder > a.afterUpdateOrder)
+            {
+                at--;
+            }
+
+            afterUpdateSystems.Insert(at, a);
         }
 
         if (system is ISceneLoadListener l)
@@ -193,7 +200,7 @@ public partial class GameHost
         // 6. Routines and delayed calls.
         Routines.ResumeFrame();
 
-        // 7. Animation.
+        // 7. After-update systems, by their declared order (AfterUpdateOrder): audio, haptics, animation, physics, rendering.
         for (var i = 0; i < afterUpdateSystems.Count; i++)
         {
             try

@@ -78,6 +78,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
     /// Colliders made or switched on during this frame's updates go into the engine now, after the updates,
     /// so the frame that made them pays for it rather than the next frame's physics step.
     /// </summary>
+    int IAfterUpdateSystem.afterUpdateOrder => AfterUpdateOrder.Physics;
+
     public void AfterUpdate() => PlacePending();
 
     /// <summary>Drops queued work that pointed at the unloaded scene; its components already took their bodies and colliders out.</summary>

@@ -30,6 +30,8 @@ public sealed class RenderWorld : IAfterUpdateSystem
     /// <summary>Slots of the renderer list, holes included.</summary>
     internal int rendererSlots => renderers.length;
 
+    int IAfterUpdateSystem.afterUpdateOrder => AfterUpdateOrder.Rendering;
+
     void IAfterUpdateSystem.AfterUpdate()
     {
         renderers.Tidy();

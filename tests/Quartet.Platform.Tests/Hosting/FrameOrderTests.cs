@@ -1,6 +1,11 @@
 using System.Numerics;
+using Quartet.Platform.Animation;
+using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
+using Quartet.Platform.Diagnostics;
+using Quartet.Platform.Haptics;
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Physics;
 using Quartet.Platform.Pointer;
 using Quartet.Platform.Rendering;
 using Quartet.Platform.Tests.Physics;
@@ -43,6 +48,33 @@ public sealed class FrameOrderTests
         Assert.Equal([$"down {frame}", $"update {frame}"], button.calls.Where(c => c.EndsWith($" {frame}", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_after_update_systems_run_in_their_declared_order_whatever_order_they_were_made_in(int rotation)
+    {
+        Action<GameHost>[] make =
+        [
+            static h => _ = RenderWorld.For(h),
+            static h => _ = h.Physics,
+            static h => _ = AnimatorSystem.For(h),
+            static h => _ = h.Haptics,
+            static h => _ = h.Audio,
+        ];
+        var host = Fixture.Host(h =>
+        {
+            for (var i = 0; i < make.Length; i++)
+            {
+                make[(i + (rotation * 2)) % make.Length](h);
+            }
+        });
+        var probe = new AfterUpdateProbe();
+        host.Probe = probe;
+        host.Step();
+        Assert.Equal([typeof(AudioSystem), typeof(HapticsLibrary), typeof(AnimatorSystem), typeof(PhysicsWorld), typeof(RenderWorld)], probe.ran);
+    }
+
     private static HeadlessHost PhysicsSceneWithCamera(Action<Button3D> found) => PhysicsScene.Boot(h =>
     {
         _ = h.Pointer;
@@ -51,6 +83,19 @@ public sealed class FrameOrderTests
         cam.AddComponent<Camera>();
         found(PhysicsScene.Box(h, "button", Vector3.Zero, Vector3.One).AddComponent<Button3D>());
     });
+
+    private sealed class AfterUpdateProbe : IFrameProbe
+    {
+        public List<Type> ran { get; } = [];
+
+        public void Passed(FramePhase phase, object? owner)
+        {
+            if (phase == FramePhase.AfterUpdate)
+            {
+                ran.Add(owner!.GetType());
+            }
+        }
+    }
 
     private sealed class Counter : Component
     {
