@@ -6,7 +6,7 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Quartet.Platform.Physics;
 
-/// <summary>Colliders: placing their shapes on bodies or on static bodies of their own, and following moved transforms.</summary>
+/// <summary>Colliders: placing their shapes on bodies or on static bodies of their own (the transforms they follow: <c>PhysicsWorld.Watches.cs</c>).</summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> pendingColliders = [];
@@ -128,27 +128,6 @@ public sealed partial class PhysicsWorld
     {
         translation = relPosition + Vector3.Transform(c.center * scale, relRotation);
         rotation = JMatrix.CreateFromQuaternion(relRotation * c.axisRotation);
-    }
-
-    /// <summary>The watch on <paramref name="t"/>: the one it has, else <paramref name="spare"/> when that was made for it, else a new one.</summary>
-    private TransformWatch Acquire(Transform t, TransformWatch? spare = null)
-    {
-        if (t.listener is TransformWatch existing)
-        {
-            return existing;
-        }
-
-        var w = spare is not null && spare.transform == t && spare.isEmpty ? spare : new TransformWatch(this, t);
-        t.listener = w;
-        return w;
-    }
-
-    private static void Release(TransformWatch w)
-    {
-        if (w.isEmpty && w.transform.listener == w)
-        {
-            w.transform.listener = null;
-        }
     }
 
     private void Queue(Collider c)
@@ -338,67 +317,5 @@ public sealed partial class PhysicsWorld
         }
 
         MarkChanged(c);
-    }
-
-    /// <summary>A watched transform moved: move its body (or give a kinematic body its target) and its colliders' shapes.</summary>
-    private void FollowTransform(TransformWatch w)
-    {
-        var t = w.transform;
-        var position = t.position;
-        var orientation = t.rotation;
-        if (w.body is { jbody: { } b } rb && (position != rb.syncedPosition || orientation != rb.syncedRotation))
-        {
-            rb.syncedPosition = position;
-            rb.syncedRotation = orientation;
-            if (rb.isKinematic)
-            {
-                rb.hasTarget = true;
-                rb.targetPosition = position;
-                rb.targetRotation = orientation;
-            }
-            else
-            {
-                b.Position = position;
-                b.Orientation = orientation;
-                rb.movedThisStep = true;
-            }
-        }
-
-        var list = w.colliders;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            var owner = NearestPlacedBody(c);
-            if (owner != c.owner)
-            {
-                Queue(c);
-                continue;
-            }
-
-            if (owner is null)
-            {
-                if (position != c.builtPosition || orientation != c.builtRotation)
-                {
-                    c.staticBody!.Position = position;
-                    c.staticBody.Orientation = orientation;
-                    c.builtPosition = position;
-                    c.builtRotation = orientation;
-                    MarkChanged(c);
-                }
-
-                if (Collider.AbsScale(t) != c.builtScale)
-                {
-                    Reshape(c);
-                }
-
-                continue;
-            }
-
-            Measure(c, owner, out var scale, out var relPosition, out var relRotation);
-            if (scale != c.builtScale || relPosition != c.builtPosition || relRotation != c.builtRotation)
-            {
-                Reshape(c);
-            }
-        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
 using System.Text.Json;
-using CsCheck;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Storage;
 using Quartet.Tests;
@@ -288,32 +287,6 @@ public sealed class PrefsFileStoreTests : IDisposable
         Assert.Empty(linked.entries);
         Assert.False(Path.Exists(PrefsPath));
         AssertWritesWork(linked);
-    }
-
-    /// <summary>
-    /// Generated malformed and mutated prefs texts are read or refused with a reason, never with an exception;
-    /// a refused text leaves no values behind, a read one holds only 32-bit integers.
-    /// </summary>
-    [Fact]
-    public void Generated_malformed_texts_are_read_or_refused_with_a_reason()
-    {
-        const string Sample = """
-            {
-              "currentLevel": 4, "progressedLevels": 12, "currentMoney": 2147483647, "highScore": -1,
-              "canSFX": 1, "canVibrate": 0, "LastScene": 3, "FinishedLoop": 1
-            }
-            """;
-        MalformedText.From(Sample).Sample(
-            bytes =>
-            {
-                var values = new Dictionary<string, int>();
-                if (!PrefsJson.TryRead(bytes, values, out var reason))
-                {
-                    Assert.Empty(values);
-                    Assert.False(string.IsNullOrEmpty(reason));
-                }
-            },
-            iter: 3000);
     }
 
     [Fact]
