@@ -52,6 +52,12 @@ internal sealed class OrderedRegistry<T>
             return;
         }
 
+        // The holes go first, so that the room is counted from the items held.
+        if (holes > 0)
+        {
+            Compact();
+        }
+
         list.EnsureCapacity(list.Count + more);
         slots.EnsureCapacity(slots.Count + more);
     }
