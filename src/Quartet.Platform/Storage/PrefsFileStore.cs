@@ -176,9 +176,16 @@ public sealed class PrefsFileStore : IKeyValueStore
             return;
         }
 
-        if (!PrefsJson.TryRead(bytes, values, out var reason))
+        var repeated = new List<string>();
+        if (!PrefsJson.TryRead(bytes, values, out var reason, repeated))
         {
             MoveAside(reason);
+            return;
+        }
+
+        foreach (var key in repeated)
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture, $"saved progress {path} gives \"{key}\" more than once; the last value, {values[key]}, is kept"));
         }
     }
 

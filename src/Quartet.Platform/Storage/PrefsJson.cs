@@ -10,9 +10,10 @@ internal static class PrefsJson
 
     /// <summary>
     /// Reads <paramref name="utf8"/> into <paramref name="values"/>. On failure <paramref name="values"/> is
-    /// left empty and <paramref name="reason"/> says what is wrong.
+    /// left empty and <paramref name="reason"/> says what is wrong. Each key the object gives more than once
+    /// is added to <paramref name="repeated"/> (once), so the caller can say so; its last value is kept.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> utf8, Dictionary<string, int> values, out string reason)
+    public static bool TryRead(ReadOnlyMemory<byte> utf8, Dictionary<string, int> values, out string reason, ICollection<string>? repeated = null)
     {
         values.Clear();
         var span = utf8.Span;
@@ -48,6 +49,11 @@ internal static class PrefsJson
                     values.Clear();
                     reason = reading.problems[0].problem;
                     return false;
+                }
+
+                if (values.ContainsKey(property.Name) && repeated is not null && !repeated.Contains(property.Name))
+                {
+                    repeated.Add(property.Name);
                 }
 
                 values[property.Name] = v;

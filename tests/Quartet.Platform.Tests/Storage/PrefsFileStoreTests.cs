@@ -307,6 +307,21 @@ public sealed class PrefsFileStoreTests : IDisposable
         Assert.Equal([PrefsFileStore.FileName], Directory.GetFileSystemEntries(folder.path).Select(Path.GetFileName));
     }
 
+    /// <summary>A key given twice is read with its last value, as before, and now said in one line a key.</summary>
+    [Fact]
+    public void A_key_given_twice_keeps_its_last_value_and_is_logged_once()
+    {
+        File.WriteAllText(PrefsPath, "{ \"currentLevel\": 2, \"currentMoney\": 5, \"currentLevel\": 3, \"currentLevel\": 4, \"highScore\": 1 }");
+
+        var store = Make();
+
+        Assert.Equal(4, store.GetInt("currentLevel"));
+        Assert.Equal(5, store.GetInt("currentMoney"));
+        Assert.Null(store.movedAsidePath);
+        var line = Assert.Single(log.lines);
+        Assert.Equal(new LogLine(LogLevel.Error, $"saved progress {PrefsPath} gives \"currentLevel\" more than once; the last value, 4, is kept"), line);
+    }
+
     private PrefsFileStore Make() => new(folder.path, log, () => Moment);
 
     private void AssertWritesWork(PrefsFileStore store)
