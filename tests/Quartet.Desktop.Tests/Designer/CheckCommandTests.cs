@@ -26,6 +26,7 @@ public sealed class CheckCommandTests
             p!["start"] = p["correct"]!.DeepClone();
         }
 
+        solved.Remove("$schema");
         Write(folder, "solved.json", solved);
         Write(folder, "chain.json", new JsonObject { ["levels"] = new JsonArray("good.json", "slow.json", "random.json", "solved.json", "gone.json") });
         return folder;
@@ -44,6 +45,7 @@ public sealed class CheckCommandTests
         Assert.Contains(lines, l => l.StartsWith("  error: gone.json: (file): cannot be read", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("  warning: random.json: autoFindTargets: is true while 4 figures are \"playable\"", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("  warning: solved.json: props: every prop starts in the cell it belongs in", StringComparison.Ordinal));
+        Assert.Contains("  warning: solved.json: $schema: is missing: an editor checks a photo placement file against \"photo-placement.schema.json\" (beside the shipped levels); give \"$schema\": \"photo-placement.schema.json\"", lines);
         Assert.Contains("  shutter at once at level 1: won, 100% accuracy, 3 stars, 1 attempt", lines.Select(l => l.Split(", 1 attempt")[0] + ", 1 attempt"));
         Assert.Contains("  error: random.json: the bot cannot win this level", lines);
 
@@ -51,7 +53,7 @@ public sealed class CheckCommandTests
         Assert.Equal(
             ["ok", "FAIL", "FAIL", "ok, with warnings", "FAIL"],
             new[] { "good.json", "slow.json", "random.json", "solved.json", "gone.json" }.Select(Verdict));
-        Assert.Contains("5 level files, 2 errors, 2 warnings, 1 the bot cannot win, 3 failing the check", run.output, StringComparison.Ordinal);
+        Assert.Contains("5 level files, 2 errors, 3 warnings, 1 the bot cannot win, 3 failing the check", run.output, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -20,9 +20,13 @@ internal static class LevelCheck
         var level = LevelFile.Check(path, LevelMechanics.All, problems, f => asked.Add(f.path));
         // A field refused once stands in with its smallest value; what the reader's later checks say of that stand-in is left out.
         var errors = problems.DistinctBy(p => p.field).Select(p => Worded(p, asked)).ToList();
-        return level is null
-            ? new CheckedLevel(path, errors, null, [], null)
-            : new CheckedLevel(path, errors, level, LevelWarnings.Of(level), prover.Prove(level));
+        if (level is null)
+        {
+            return new CheckedLevel(path, errors, null, [], null);
+        }
+
+        var warnings = SchemaName.Check(path, level.mechanic.name) is { } schema ? [schema, .. LevelWarnings.Of(level)] : LevelWarnings.Of(level);
+        return new CheckedLevel(path, errors, level, warnings, prover.Prove(level));
     }
 
     /// <summary>The problem as the check prints it, with the field meant by a key the reader does not know.</summary>
