@@ -57,6 +57,20 @@ public sealed class PreviewCommandTests
         Assert.True(Cell(0, 0).Red > Cell(0, 0).Green, "the basket's colour fills its starting cell");
     }
 
+    [Fact]
+    public void A_very_long_catwalk_is_drawn_smaller_to_fit_the_picture_whole()
+    {
+        using var folder = new TempFolder();
+        var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(LevelChain.DefaultFolder, "pose-01.json")))!.AsObject();
+        level["path"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["x"] = 0, ["z"] = 0 }, new System.Text.Json.Nodes.JsonObject { ["x"] = 0, ["z"] = 900 });
+        File.WriteAllText(folder.File("long.json"), level.ToJsonString());
+
+        Assert.Equal(0, ProgramRun.Of("preview", folder.File("long.json"), folder.File("long.png")).code);
+
+        using var bitmap = SKBitmap.Decode(folder.File("long.png"));
+        Assert.InRange(bitmap.Height, 5000, 6400);
+    }
+
     [Theory]
     [InlineData("picture.jpg", "must end in .png")]
     [InlineData("picture.png", "error: bad.json: runSpeed")]

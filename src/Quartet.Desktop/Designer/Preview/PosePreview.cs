@@ -12,7 +12,10 @@ namespace Quartet.Desktop.Designer.Preview;
 /// <summary>The pose catwalk from above: the marker's smooth path through its points, and each figure where it stands on it, the playable ones ringed.</summary>
 internal static class PosePreview
 {
+    /// <summary>Pixels a unit for a catwalk of ordinary size; a very long one is drawn smaller to stay within <see cref="MostPixels"/>.</summary>
     public const float Scale = 24f;
+
+    public const float MostPixels = 6000f;
 
     public static void Draw(PoseLevelData level, string file, string output)
     {
@@ -22,14 +25,15 @@ internal static class PosePreview
         var minZ = level.path.Min(p => p.Y) - 3f;
         var maxZ = level.path.Max(p => p.Y) + 3f;
         var margin = 80f;
-        var width = (int)(((maxX - minX) * Scale) + (2 * margin) + 380f);
-        var height = (int)(((maxZ - minZ) * Scale) + (2 * margin));
+        var scale = MathF.Min(Scale, MostPixels / MathF.Max(maxX - minX, maxZ - minZ));
+        var width = (int)(((maxX - minX) * scale) + (2 * margin) + 380f);
+        var height = (int)(((maxZ - minZ) * scale) + (2 * margin));
         using var map = new MapCanvas(width, height, SKColor.Parse("#2E2A38"));
-        float X(float x) => margin + ((x - minX) * Scale);
-        float Y(float z) => height - margin - ((z - minZ) * Scale);
+        float X(float x) => margin + ((x - minX) * scale);
+        float Y(float z) => height - margin - ((z - minZ) * scale);
         var targets = level.autoFindTargets ? "targets picked at random" : "playable figures are the targets in turn";
         map.Text(string.Create(CultureInfo.InvariantCulture, $"{file}: pose timing \"{level.name}\""), 16f, 26f, 16f, SKColors.White);
-        map.Text(string.Create(CultureInfo.InvariantCulture, $"marker {level.markerSpeed:0.#} units/s, path {path.length:0.#} units, {targets}; 1 unit = {Scale:0} px, z upward"), 16f, 46f, 13f, SKColor.Parse("#CCCCCC"));
+        map.Text(string.Create(CultureInfo.InvariantCulture, $"marker {level.markerSpeed:0.#} units/s, path {path.length:0.#} units, {targets}; 1 unit = {scale:0.#} px, z upward"), 16f, 46f, 13f, SKColor.Parse("#CCCCCC"));
         map.Text("blue, ringed: playable (tapped); grey: poses by itself; red: past the path's end, left out", 16f, 64f, 13f, SKColor.Parse("#CCCCCC"));
 
         using var line = new SKPath();
@@ -60,14 +64,14 @@ internal static class PosePreview
             var past = f.at > path.length - PoseFigure.MinSpacing;
             var at = path.PointAt(Math.Min(f.at, path.length), PathEndMode.Stop);
             var color = past ? SKColor.Parse("#E74C3C") : f.playable ? SKColor.Parse("#5DADE2") : SKColor.Parse("#A9A9A9");
-            map.Circle(X(at.X), Y(at.Z), 0.6f * Scale, color);
+            map.Circle(X(at.X), Y(at.Z), 0.6f * scale, color);
             if (f.playable)
             {
-                map.Circle(X(at.X), Y(at.Z), (0.6f * Scale) + 4f, SKColors.White, outline: true);
+                map.Circle(X(at.X), Y(at.Z), (0.6f * scale) + 4f, SKColors.White, outline: true);
             }
 
             var note = past ? " left out" : f.playable ? " tap" : string.Empty;
-            map.Text(string.Create(CultureInfo.InvariantCulture, $"{i}: at {f.at:0.#}{note}"), X(at.X) + (0.6f * Scale) + 8f, Y(at.Z) + 5f, 13f, SKColors.White);
+            map.Text(string.Create(CultureInfo.InvariantCulture, $"{i}: at {f.at:0.#}{note}"), X(at.X) + (0.6f * scale) + 8f, Y(at.Z) + 5f, 13f, SKColors.White);
         }
 
         map.Save(output);
