@@ -10,7 +10,7 @@ using Quartet.Platform.Rendering;
 namespace Quartet.Game.Mechanics.PhotoPlacement.Build;
 
 /// <summary>
-/// Builds a photo level scene: the shell with its shutter, the set, the board (a flat grid layout with the
+/// Builds a photo level scene: the shell with its shutter and the shutter's flash and print, the set, the board (a flat grid layout with the
 /// tile map of taken cells, the obstacles' white tiles, the held-prop highlight and, with the developer keys,
 /// the taken cells drawn), a mark where each prop belongs, the props where they start, and the board manager.
 /// </summary>
@@ -28,7 +28,7 @@ public static partial class PhotoLevelBuilder
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(data);
         var shell = ShellBuilder.Build(host);
-        PhotoShutter.Build(host, shell);
+        PhotoSnapshot.Build(host, shell, PhotoShutter.Build(host, shell));
         var t = PhotoTemplates.For(host);
         var level = new GameObject(host, "Level " + data.name).transform;
         Camera(host, data);
