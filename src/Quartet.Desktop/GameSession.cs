@@ -30,7 +30,6 @@ internal sealed class GameSession : IDisposable
     private readonly DataFolderLock? folderLock;
     private readonly StopSignals signals;
     private AutoplayDirector? director;
-    private int reported;
 
     /// <summary>
     /// Opens a run; <paramref name="defaultScreen"/> applies when neither the command line nor the script
@@ -189,27 +188,8 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Lets the bot (with --autoplay) decide the input of the frame about to run, and notes what it saw of the level.</summary>
-    public void BeforeFrame()
-    {
-        if (director is null)
-        {
-            return;
-        }
-
-        director.BeforeFrame();
-        for (; reported < director.levels.Count; reported++)
-        {
-            var seen = director.levels[reported];
-            if (report.current is { } level)
-            {
-                level.score = seen.score;
-                level.reward = seen.reward;
-                level.moneyAfter = seen.moneyAfter;
-                level.stars = seen.stars;
-            }
-        }
-    }
+    /// <summary>Lets the bot (with --autoplay) decide the input of the frame about to run.</summary>
+    public void BeforeFrame() => director?.BeforeFrame();
 
     /// <summary>Writes the recording and the report; 0 when all went well, 1 when one of them could not be written.</summary>
     public int Finish(GameHost host)

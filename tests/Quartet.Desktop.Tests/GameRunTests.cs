@@ -61,6 +61,36 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal((4, 4, 4), (prefs["currentLevel"], prefs["progressedLevels"], prefs["LastScene"]));
     }
 
+    /// <summary>
+    /// A bot run recorded from a chosen scene replays, without the bot and without --scene, as the same run:
+    /// the same levels with the same score, reward, money and stars.
+    /// </summary>
+    [Fact]
+    public void A_recorded_bot_run_replays_to_the_same_report_with_its_scores()
+    {
+        var recording = temp.File("run.json");
+        var recorded = ProgramRun.Of("--headless", "--autoplay", "--levels", "4", "--scene", "2", "--record", recording, "--data-dir", temp.File("a"), "--report", "-");
+        var replayed = ProgramRun.Of("--headless", "--input", recording, "--data-dir", temp.File("b"), "--report", "-");
+
+        Assert.True(recorded.code == 0, recorded.error);
+        Assert.True(replayed.code == 0, replayed.error);
+        Assert.Equal(recorded.output, replayed.output);
+        using var report = System.Text.Json.JsonDocument.Parse(replayed.output);
+        var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(["plush runner", "pose timing", "photo placement", "tree runner"], levels.Select(l => l.GetProperty("mechanic").GetString()));
+        foreach (var level in levels)
+        {
+            Assert.Equal("complete", level.GetProperty("result").GetString());
+            Assert.True(level.GetProperty("score").GetInt32() > 0, level.ToString());
+            Assert.Equal(System.Text.Json.JsonValueKind.Number, level.GetProperty("reward").ValueKind);
+            Assert.Equal(System.Text.Json.JsonValueKind.Number, level.GetProperty("moneyAfter").ValueKind);
+            Assert.Equal(level.GetProperty("mechanic").GetString() == "tree runner", level.GetProperty("stars").ValueKind == System.Text.Json.JsonValueKind.Null);
+        }
+
+        Assert.True(levels[^1].GetProperty("reward").GetInt32() > 0);
+        Assert.Equal(ProgramRun.Prefs(temp.File("a")), ProgramRun.Prefs(temp.File("b")));
+    }
+
     [Theory]
     [InlineData(true, new[] { "initialize", "progression start 1", "progression fail 1", "progression start 1" })]
     [InlineData(false, new[] { "initialize", "progression start 1" })]

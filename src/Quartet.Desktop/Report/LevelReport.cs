@@ -2,7 +2,7 @@ namespace Quartet.Desktop.Report;
 
 /// <summary>
 /// One level played in a run. The run fills where and how long it was played and how it ended; the game
-/// adds the mechanic its level file names and what the bot saw (score, reward, money after, stars) — those stay null until it does.
+/// adds the mechanic its level file names, the file played and refused, and what its end showed (score, reward, money after, stars) — those stay null until it does.
 /// </summary>
 internal sealed class LevelReport
 {

@@ -1,4 +1,7 @@
 using Quartet.Game.Scenes.Chain;
+using Quartet.Game.Shell;
+using Quartet.Game.Ui;
+using Quartet.Platform.Core;
 using Quartet.Platform.Analytics;
 using Quartet.Platform.Hosting;
 
@@ -42,16 +45,48 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
     public void ProgressionComplete(string level)
     {
         inner.ProgressionComplete(level);
+        Note(complete: true);
         report.End(LevelResult.complete, Frame());
     }
 
     public void ProgressionFail(string level)
     {
         inner.ProgressionFail(level);
+        Note(complete: false);
         report.End(LevelResult.fail, Frame());
     }
 
+    /// <summary>
+    /// What the game shows of the level ending now: the complete panel's score, reward and stars, and the
+    /// money with the income still counting up. Read from the game, not from who played, so a replay of a
+    /// recording reports the same as the run recorded.
+    /// </summary>
+    private void Note(bool complete)
+    {
+        if (report.current is not { } played || host is null)
+        {
+            return;
+        }
+
+        var ui = OfHost(UIController.Instance);
+        if (complete && ui?.levelResult is { } shown)
+        {
+            played.score = shown.score;
+            played.reward = shown.reward;
+            played.stars = shown.stars;
+        }
+
+        if (OfHost(GameController.Instance) is { } game)
+        {
+            played.moneyAfter = GameController.AddMoney(game.currentMoney, (int)Math.Clamp(ui?.pendingIncome ?? 0, int.MinValue, int.MaxValue));
+        }
+    }
+
     public void SetCustomDimension01(string value) => inner.SetCustomDimension01(value);
+
+    /// <summary><paramref name="component"/> when it lives on the attached host (tests run several hosts on one thread).</summary>
+    private T? OfHost<T>(T? component)
+        where T : Component => component is not null && ReferenceEquals(component.Host, host) ? component : null;
 
     private long Frame() => host?.Time.frameCount ?? 0;
 }

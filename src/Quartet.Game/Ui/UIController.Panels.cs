@@ -47,11 +47,16 @@ public sealed partial class UIController
 
     public void ActivateTotalMoneyPanel() => totalMoneyPanel?.SetActive(true);
 
-    /// <summary>Hides the HUD and shows the level-complete panel, with stars lit one by one when asked.</summary>
-    public void ActivateLevelComplete(bool starsPanel, int stars, float starDelay)
+    /// <summary>
+    /// Hides the HUD and shows the level-complete panel, with stars lit one by one when asked; the level's
+    /// <paramref name="score"/> and <paramref name="reward"/> (and the stars of a stars panel) are kept as
+    /// <see cref="levelResult"/>.
+    /// </summary>
+    public void ActivateLevelComplete(bool starsPanel, int stars, float starDelay, int score = 0, int reward = 0)
     {
         HideHud();
         endStarsAsked = starsPanel ? Math.Clamp(stars, 0, 3) : 0;
+        levelResult = new LevelScore(score, reward, starsPanel ? endStarsAsked : null);
         if (starsPanel)
         {
             levelCompleteStarsPanel?.SetActive(true);

@@ -87,6 +87,12 @@ public sealed partial class UIController : Behaviour
     /// <summary>How many stars the level-complete stars panel lights (0 for the score panel or before any).</summary>
     public int endStarsAsked { get; private set; }
 
+    /// <summary>What the level-complete panel shows of the level: null until it is shown.</summary>
+    public LevelScore? levelResult { get; private set; }
+
+    /// <summary>Income counting up on the screen that is not in the game controller's money yet.</summary>
+    public long pendingIncome => uncreditedIncome;
+
     /// <summary>True while the level-complete panel (with score or stars) is up.</summary>
     public bool levelCompleteShown => levelCompleteScorePanel is { activeInHierarchy: true } || levelCompleteStarsPanel is { activeInHierarchy: true };
 

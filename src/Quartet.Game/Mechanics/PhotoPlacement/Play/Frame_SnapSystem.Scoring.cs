@@ -74,7 +74,7 @@ public sealed partial class Frame_SnapSystem
             return;
         }
 
-        ui?.ActivateLevelComplete(true, stars, 1f);
+        ui?.ActivateLevelComplete(true, stars, 1f, score: accuracy);
         StartCoroutine(_UpdateLvlCompleteTxt(accuracy, stars));
         SameHost.Of(Hub_HapticManager.Instance, Host)?.PlayPreset(HapticPreset.SoftImpact);
     }

@@ -100,7 +100,7 @@ public sealed partial class Plush_Player_Movement : Behaviour
             }
         }
 
-        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, stars, 0.5f);
+        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, stars, 0.5f, score: stars);
         SameHost.Of(Hub_HapticManager.Instance, Host)?.PlayPreset(HapticPreset.Success);
     }
 

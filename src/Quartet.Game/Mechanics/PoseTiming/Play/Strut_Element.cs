@@ -83,6 +83,7 @@ public sealed class Strut_Element : Behaviour
         if (playable)
         {
             playable = false;
+            SameHost.Of(Strut_LevelController.Instance, Host)?.CountPosed();
             SameHost.Of(Strut_Marker.Instance, Host)?.ChangeMarkerState(Strut_Marker.MarkerState.Idle);
             starFX?.Play(true);
             SameHost.Of(Hub_HapticManager.Instance, Host)?.PlayPreset(HapticPreset.LightImpact);

@@ -60,6 +60,12 @@ public sealed class Strut_LevelController : Behaviour
     /// <summary>True once the level was won.</summary>
     internal bool won { get; private set; }
 
+    /// <summary>Figures posed by a tap in this level: the level's score.</summary>
+    public int posedByTap { get; private set; }
+
+    /// <summary>A figure that waited for a tap has posed.</summary>
+    internal void CountPosed() => posedByTap++;
+
     /// <summary>
     /// True in the frame in which play started: the press that went down in it dismissed the start screen,
     /// and taps before the level has started are not taps on a figure.
@@ -122,7 +128,7 @@ public sealed class Strut_LevelController : Behaviour
     {
         Host.Log.Info("Reached Win");
         won = true;
-        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, WinStars, 0.5f);
+        SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, WinStars, 0.5f, score: posedByTap);
         SetStarted(false);
         ReturnCameraToOriginalPos();
         FindObjectOfType<LineRenderer>()?.gameObject.SetActive(false);

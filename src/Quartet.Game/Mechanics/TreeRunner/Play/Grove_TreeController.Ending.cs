@@ -100,7 +100,7 @@ public sealed partial class Grove_TreeController
                 }
 
                 ui.IncrementMoney(reward, 2.0f);
-                ui.ActivateLevelComplete(false, 0, 0.5f);
+                ui.ActivateLevelComplete(false, 0, 0.5f, score: treesSaved, reward: reward);
             }
 
             treeMeshAnim!.SetBool("HasStarted", false);
