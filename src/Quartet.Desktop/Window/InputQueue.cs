@@ -18,6 +18,7 @@ internal sealed class InputQueue
     private readonly Change[] ring = new Change[Capacity];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] changedThisFrame = new bool[KeyCount];
+    private readonly int[] pressesArrived = new int[KeyCount];
     private int head;
     private int count;
     private Vector2 pointerAt;
@@ -36,8 +37,17 @@ internal sealed class InputQueue
     {
         if (key != Key.None)
         {
+            pressesArrived[(int)key] += down ? 1 : 0;
             Add(new Change(key, down, default));
         }
+    }
+
+    /// <summary>How many times <paramref name="key"/> went down since the last call, whether or not game frames have taken those changes yet.</summary>
+    public int TakePresses(Key key)
+    {
+        var n = pressesArrived[(int)key];
+        pressesArrived[(int)key] = 0;
+        return n;
     }
 
     /// <summary>True while <paramref name="key"/> is down as the game frames have been given it so far.</summary>

@@ -116,6 +116,9 @@ internal sealed class RaylibInput : IInputSource
         }
     }
 
+    /// <summary>How many times <paramref name="key"/> went down since the last call (for the window's own keys, such as F3).</summary>
+    public int TakePresses(Key key) => queue.TakePresses(key);
+
     /// <summary>Lets the changes that came in while the game stood still take effect without handing them to game frames.</summary>
     public void Settle() => queue.Settle();
 

@@ -76,6 +76,12 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     /// <summary>Shows a "Paused" banner over the frame.</summary>
     public bool paused { get; set; }
 
+    /// <summary>
+    /// How many times F3 went down since the last drawn frame (the window's input, which sees every press);
+    /// each press shows or hides the overlay. Without it the overlay stays hidden.
+    /// </summary>
+    public Func<int>? overlayKeyPresses { get; set; }
+
     /// <summary>Draw calls issued for the last frame.</summary>
     public int drawCalls { get; private set; }
 
@@ -106,7 +112,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
     public void RenderFrame(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (overlayKeyPresses?.Invoke() % 2 == 1)
         {
             overlay.visible = !overlay.visible;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quartet.Desktop.Cli;
 using Quartet.Desktop.Output;
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Input;
 using Quartet.Platform.Scenes;
 using Raylib_cs;
 
@@ -108,6 +109,7 @@ internal static class WindowRun
     {
         var code = 0;
         using var renderer = new RaylibRenderer(session.log);
+        renderer.overlayKeyPresses = () => mouse.TakePresses(Key.F3);
         if (picture is { } scaled)
         {
             renderer.DrawScaled(scaled);

@@ -100,6 +100,21 @@ public sealed class InputQueueTests
         Assert.Equal(0, queue.waiting);
     }
 
+    [Fact]
+    public void Presses_of_a_key_are_counted_as_they_arrive_and_each_count_is_taken_once()
+    {
+        var queue = new InputQueue();
+        queue.KeyChange(Key.F3, true);
+        queue.KeyChange(Key.F3, false);
+        queue.KeyChange(Key.F3, true);
+        queue.KeyChange(Key.V, true);
+
+        Assert.Equal(2, queue.TakePresses(Key.F3));
+        Assert.Equal(0, queue.TakePresses(Key.F3));
+        Assert.Equal(1, queue.TakePresses(Key.V));
+        Assert.Equal(4, queue.waiting);
+    }
+
     private static GameHost Host(InputQueue queue) => new(new HostOptions { input = new Source(queue) });
 
     private static void Add(InputQueue queue, string change, Vector2 at)
