@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> pendingColliders = [];
     private readonly List<TransformWatch> movedWatches = [];
+    private readonly List<Rigidbody> massStale = [];
+    private bool deferMass;
     private readonly List<Collider> scratchColliders = [];
     private int nextColliderId;
     private int spareBodyCount;
@@ -63,14 +65,32 @@ public sealed partial class PhysicsWorld
     internal void SyncStructure()
     {
         PlacePending();
-        for (var i = 0; i < movedWatches.Count; i++)
+
+        // A body's moved colliders reshape one after another (an animated figure's limbs, each frame): its mass
+        // and inertia are worked out once, after the last of them.
+        deferMass = true;
+        try
         {
-            var w = movedWatches[i];
-            w.queued = false;
-            if (!w.isEmpty)
+            for (var i = 0; i < movedWatches.Count; i++)
             {
-                FollowTransform(w);
+                var w = movedWatches[i];
+                w.queued = false;
+                if (!w.isEmpty)
+                {
+                    FollowTransform(w);
+                }
             }
+        }
+        finally
+        {
+            deferMass = false;
+            for (var i = 0; i < massStale.Count; i++)
+            {
+                massStale[i].massStale = false;
+                RefreshMass(massStale[i]);
+            }
+
+            massStale.Clear();
         }
 
         movedWatches.Clear();
@@ -304,7 +324,15 @@ public sealed partial class PhysicsWorld
         {
             c.builtPosition = relPosition;
             c.builtRotation = relRotation;
-            RefreshMass(owner);
+            if (!deferMass)
+            {
+                RefreshMass(owner);
+            }
+            else if (!owner.massStale)
+            {
+                owner.massStale = true;
+                massStale.Add(owner);
+            }
         }
 
         if (c.flipPending)

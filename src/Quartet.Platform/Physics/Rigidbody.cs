@@ -254,6 +254,9 @@ public sealed class Rigidbody : Component
     /// </summary>
     internal float stepTurn { get; set; }
 
+    /// <summary>A collider of the body was reshaped while the structure was synced: its mass and inertia follow at the end.</summary>
+    internal bool massStale { get; set; }
+
     /// <summary>The game placed the body this step (position, rotation, a move): its transform must follow.</summary>
     internal bool placedThisStep { get; set; }
 
