@@ -112,8 +112,9 @@ internal static class NativeSymbols
 
     private static Dictionary<string, ulong> Lookup(ReadOnlySpan<byte> symbols, ReadOnlySpan<byte> strings, IReadOnlyCollection<string> names)
     {
+        var wanted = names.Select(n => (name: n, bytes: System.Text.Encoding.UTF8.GetBytes(n))).ToArray();
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        for (var at = 0; at + SymbolSize <= symbols.Length && found.Count < names.Count; at += SymbolSize)
+        for (var at = 0; at + SymbolSize <= symbols.Length && found.Count < wanted.Length; at += SymbolSize)
         {
             var name = BinaryPrimitives.ReadUInt32LittleEndian(symbols[at..]);
             var value = BinaryPrimitives.ReadUInt64LittleEndian(symbols[(at + 8)..]);
@@ -124,10 +125,13 @@ internal static class NativeSymbols
 
             var rest = strings[(int)name..];
             var end = rest.IndexOf((byte)0);
-            var text = System.Text.Encoding.UTF8.GetString(end < 0 ? rest : rest[..end]);
-            if (names.Contains(text))
+            var text = end < 0 ? rest : rest[..end];
+            foreach (var (n, bytes) in wanted)
             {
-                found.TryAdd(text, value);
+                if (text.SequenceEqual(bytes))
+                {
+                    found.TryAdd(n, value);
+                }
             }
         }
 
