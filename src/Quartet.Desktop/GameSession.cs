@@ -179,6 +179,14 @@ internal sealed class GameSession : IDisposable
         if (startScene > 0 && !settings.sandbox)
         {
             // The run carries on through the chain from the level it starts at: the next button goes on to the one after it.
+            // On a first launch the other counters get their first-launch values too, so none reads as missing.
+            if (!store.HasKey("currentLevel") && !store.HasKey("progressedLevels") && !store.HasKey("currentMoney") && !store.HasKey("highScore"))
+            {
+                store.SetInt("progressedLevels", GameController.FirstLevel);
+                store.SetInt("currentMoney", 0);
+                store.SetInt("highScore", 0);
+            }
+
             store.SetInt("currentLevel", startScene);
         }
 

@@ -74,6 +74,7 @@ public sealed class GameRunTests : IDisposable
 
         Assert.True(recorded.code == 0, recorded.error);
         Assert.True(replayed.code == 0, replayed.error);
+        Assert.DoesNotContain("[error]", recorded.error + replayed.error, StringComparison.Ordinal);
         Assert.Equal(recorded.output, replayed.output);
         using var report = System.Text.Json.JsonDocument.Parse(replayed.output);
         var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToList();
