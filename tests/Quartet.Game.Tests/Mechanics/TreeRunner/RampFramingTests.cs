@@ -50,6 +50,30 @@ public sealed class RampFramingTests
     }
 
     [Fact]
+    public void A_trunk_too_tall_to_show_whole_is_watched_coming_down_on_the_row_and_along_the_crush()
+    {
+        var scene = new TreeScene(TreeScene.Layout(multipliers: [3f, 3f, 3f, 3f], lumberjacks: 12));
+        scene.Start();
+        var framing = scene.tree.cameraTransform!.gameObject.GetComponent<RampFraming>()!;
+        var view = scene.tree.cameraTransform!.gameObject.GetComponent<Camera>()!;
+        Assert.True(scene.Until(() => scene.tree.isFalling));
+
+        var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        for (var moment = 1; moment <= 3; moment++)
+        {
+            scene.Seconds(1f);
+            Assert.True(framing.watchingRow, "the fall of a tall trunk is watched at the row");
+            var crush = row.FirstOrDefault(j => !j.isCrushed) ?? row[^1];
+            var at = Place(view, crush.transform.position);
+            var distance = Vector3.Distance(view.transform.position, crush.transform.position);
+            Assert.True(at.X is > 0f and < 1f && at.Y is > 0f and < 1f && at.Z > 0f, $"{moment} s into the fall: the crush at {at} of the picture");
+            Assert.True(distance < framing.shotDistance * (moment < 3 ? 3f : 1.5f), $"{moment} s into the fall: the crush {distance} units from the camera");
+        }
+
+        Assert.True(scene.tree.savedTrees > 0, "the trunk reached the row");
+    }
+
+    [Fact]
     public void Before_the_ramp_the_camera_keeps_to_the_controller_s_path()
     {
         var plain = CameraPathToTheRamp(framed: false, out _);

@@ -13,7 +13,10 @@ namespace Quartet.Game.Mechanics.TreeRunner.Play;
 /// through the fall to the end of the level. Moving back along the view only draws points toward the middle
 /// of the picture, so what is in view stays in view. A trunk too tall to show whole at a readable size is
 /// not shrunk further: the camera stands back no farther than <see cref="maxPullBack"/> and rises with the
-/// crown instead, keeping it below the HUD, and eases down again as less is needed. The
+/// crown instead, keeping it below the HUD, and eases down again as less is needed. When such a trunk falls,
+/// the camera leaves the crown (which would take it far into the sky and then past the row) and frames the
+/// part of the row being crushed instead: it flies to the front of the row, lets the trunk come down onto it
+/// from the top of the picture, and follows the crush along the row to the last lumberjack reached. The
 /// controller's own camera path is left as it is: the move is taken off again before the controller moves the
 /// camera in a frame, and laid on top after it.
 /// </summary>
@@ -48,12 +51,30 @@ public sealed class RampFraming : Behaviour
     private float rise;
     private float riseVelocity;
     private Vector3 applied;
+    private bool tall;
+    private Vector3 lastCrown;
+    private bool measured;
+    private bool shooting;
+    private Vector3 shotPosition;
+    private Vector3 shotVelocity;
 
     /// <summary>How far the camera stands back now, in world units.</summary>
     public float currentPullBack => pullBack;
 
     /// <summary>How far the camera has risen with the crown now, in world units.</summary>
     public float currentRise => rise;
+
+    /// <summary>From how far the camera watches the crush along the row when a tall trunk falls, in world units.</summary>
+    public float shotDistance = 120f;
+
+    /// <summary>Where in the picture (0 bottom, 1 top) the crush is kept while the camera watches it, so the trunk comes down in view.</summary>
+    public float shotHeight = 0.35f;
+
+    /// <summary>Seconds the camera takes to follow the crush along the row.</summary>
+    public float shotSmoothTime = 0.3f;
+
+    /// <summary>True while the camera watches the crush along the row instead of the whole tree.</summary>
+    public bool watchingRow => shooting;
 
     protected override void Start() => view = GetComponent<Camera>();
 
@@ -77,23 +98,69 @@ public sealed class RampFraming : Behaviour
             need = MathF.Max(need, Need(jack.position));
         }
 
+        // A trunk that the farthest pull back cannot show whole is watched falling at the row, not whole.
+        tall |= !tree.isFalling && need > maxPullBack;
         need = Math.Clamp(need, 0f, maxPullBack);
         pullBack = Math.Max(0f, Mathf.SmoothDamp(pullBack, need, ref pullVelocity, need > pullBack ? smoothTime : easeInTime, Time.deltaTime));
-        var lift = Lift(head.position, need);
-        rise = Math.Max(0f, Mathf.SmoothDamp(rise, lift, ref riseVelocity, lift > rise ? smoothTime : smoothTime * 2f, Time.deltaTime));
+        // The crown a frame on, as fast as it moved in the last one: this frame's lengthening comes after this.
+        var crown = head.position;
+        var ahead = crown + (measured ? crown - lastCrown : Vector3.Zero);
+        lastCrown = crown;
+        measured = true;
+        var lift = MathF.Max(Lift(crown, need), Lift(ahead, need));
+        // Up at once with the crown, which a multiplier lifts by hundreds of units in a third of a second; down gently.
+        if (lift >= rise)
+        {
+            rise = lift;
+            riseVelocity = 0f;
+        }
+        else
+        {
+            rise = Math.Max(0f, Mathf.SmoothDamp(rise, lift, ref riseVelocity, smoothTime * 2f, Time.deltaTime));
+        }
     }
 
     // After the controller has moved the camera along its path: stand back from there.
     protected override void LateUpdate()
     {
-        if (pullBack <= 0f && rise <= 0f)
+        var tree = SameHost.Of(Grove_TreeController.Instance, Host);
+        var watch = tall && tree is { isFalling: true } && view is not null ? Crush() : null;
+        if (pullBack <= 0f && rise <= 0f && watch is null)
         {
             return;
         }
 
         var before = transform.localPosition;
-        transform.position += (transform.up * rise) - (transform.forward * pullBack);
+        var framed = transform.position + (transform.up * rise) - (transform.forward * pullBack);
+        if (watch is { } crush)
+        {
+            if (!shooting)
+            {
+                shooting = true;
+                shotPosition = framed;
+                shotVelocity = Vector3.Zero;
+            }
+
+            // Standing back along the view from the crush, and up so that the crush shows low in the picture.
+            var tanY = MathF.Tan(view!.fieldOfView * 0.5f * Mathf.Deg2Rad);
+            var goal = crush - (transform.forward * shotDistance) + (transform.up * (shotDistance * tanY * (1f - (2f * shotHeight))));
+            shotPosition = Vectors.SmoothDamp(shotPosition, goal, ref shotVelocity, shotSmoothTime, Time.deltaTime);
+            framed = shotPosition;
+        }
+
+        transform.position = framed;
         applied = transform.localPosition - before;
+    }
+
+    /// <summary>Where the crush stands along the row: the first lumberjack not yet crushed, or the last one once all are.</summary>
+    private Vector3? Crush()
+    {
+        if (FrontOfRow() is { } jack)
+        {
+            return jack.position;
+        }
+
+        return row is { Count: > 0 } ? row[^1].transform.position : null;
     }
 
     /// <summary>
