@@ -43,10 +43,24 @@ public sealed class RampFramingTests
         var framing = scene.tree.cameraTransform!.gameObject.GetComponent<RampFraming>()!;
         var view = scene.tree.cameraTransform!.gameObject.GetComponent<Camera>()!;
 
-        Assert.True(scene.Until(() => scene.tree.isFalling));
-        var crown = Place(view, scene.tree.treeHeadTransform!.position);
-        Assert.True(framing.currentRise > 0f, "a trunk beyond the farthest pull back lifts the camera");
-        Assert.True(crown.Y <= framing.topMargin + Slack && crown.Y >= 0f && crown.Z > 0f, $"the crown at {crown} of the picture, the camera back by {framing.currentPullBack} and up by {framing.currentRise}");
+        // Once the camera has glided over to the crown, every frame of the ramp shows it below the HUD.
+        var watched = 0f;
+        var frames = 0;
+        for (var f = 0; f < 3600 && !scene.tree.isFalling; f++)
+        {
+            scene.Host.Step();
+            watched = framing.watchingCrown ? watched + scene.Host.Time.deltaTime : 0f;
+            if (watched <= framing.crownGlideTime || scene.tree.isFalling)
+            {
+                continue;
+            }
+
+            frames++;
+            var crown = Place(view, scene.tree.treeHeadTransform!.position);
+            Assert.True(crown.Y <= framing.topMargin + Slack && crown.Y >= 0f && Math.Abs(crown.X - 0.5f) <= 0.5f && crown.Z > 0f && crown.Z < framing.shotDistance * 1.5f, $"frame {f}: the crown at {crown} of the picture");
+        }
+
+        Assert.True(frames > 0, "a trunk beyond the farthest pull back is watched at its crown on the ramp");
     }
 
     [Fact]

@@ -8,17 +8,15 @@ namespace Quartet.Game.Mechanics.TreeRunner.Play;
 
 /// <summary>
 /// On the main camera of a tree level: from the ramp on (once the controller stops steering the camera along
-/// the track), moves the camera back along its line of sight as far as needed to keep both the top of the
-/// lengthening tree and the front of the lumberjack row (the first one not yet crushed) inside the picture,
-/// through the fall to the end of the level. Moving back along the view only draws points toward the middle
-/// of the picture, so what is in view stays in view. A trunk too tall to show whole at a readable size is
-/// not shrunk further: the camera stands back no farther than <see cref="maxPullBack"/> and rises with the
-/// crown instead, keeping it below the HUD, and eases down again as less is needed. When such a trunk falls,
-/// the camera leaves the crown (which would take it far into the sky and then past the row) and frames the
-/// part of the row being crushed instead: it flies to the front of the row, lets the trunk come down onto it
-/// from the top of the picture, and follows the crush along the row to the last lumberjack reached. The
-/// controller's own camera path is left as it is: the move is taken off again before the controller moves the
-/// camera in a frame, and laid on top after it.
+/// the track), frames the finale. While the lengthening tree and the front of the lumberjack row (the first one
+/// not yet crushed) fit in the picture from no farther back than <see cref="maxPullBack"/>, the camera moves
+/// back along its line of sight just as far as needed to show both, through the fall to the end of the level
+/// (moving back along the view only draws points toward the middle of the picture, so what is in view stays in
+/// view). A trunk too tall for that is not shrunk to a line: the camera glides over to watch the crown from
+/// <see cref="shotDistance"/>, below the HUD, and rides up with it; when it falls, the camera flies to the
+/// front of the row, lets the trunk come down onto it from the top of the picture and follows the crush
+/// along the row to the last lumberjack reached. The controller's own camera path is left as it is: the move
+/// is taken off again before the controller moves the camera in a frame, and laid on top after it.
 /// </summary>
 public sealed class RampFraming : Behaviour
 {
@@ -33,9 +31,9 @@ public sealed class RampFraming : Behaviour
 
     /// <summary>
     /// The farthest the camera moves back, in world units: enough for the trunks of the first rounds of levels;
-    /// for a trunk taller still the camera rises with the crown rather than shrink the tree and the row to specks.
+    /// a trunk taller still is watched at its crown rather than shrink the tree and the row to specks.
     /// </summary>
-    public float maxPullBack = 260f;
+    public float maxPullBack = 350f;
 
     /// <summary>Seconds the move back takes to follow a growing need: quick, as the trunk lengthens in a third of a second.</summary>
     public float smoothTime = 0.2f;
@@ -43,38 +41,50 @@ public sealed class RampFraming : Behaviour
     /// <summary>Seconds the move back takes to ease in again when less is needed.</summary>
     public float easeInTime = 1f;
 
+    /// <summary>From how far the camera watches the crown of a tall trunk, and the crush along the row, in world units.</summary>
+    public float shotDistance = 120f;
+
+    /// <summary>Where in the picture (0 bottom, 1 top) the crown of a tall trunk is kept.</summary>
+    public float crownHeight = 0.72f;
+
+    /// <summary>Where in the picture the crush is kept while the camera watches it, so the trunk comes down in view.</summary>
+    public float shotHeight = 0.35f;
+
+    /// <summary>Seconds the glide over to the crown takes.</summary>
+    public float crownGlideTime = 0.35f;
+
+    /// <summary>Seconds the camera takes to follow the crush along the row.</summary>
+    public float shotSmoothTime = 0.3f;
+
     private Camera? view;
     private List<Grove_LumberjackChopper>? row;
     private int front;
     private float pullBack;
     private float pullVelocity;
-    private float rise;
-    private float riseVelocity;
     private Vector3 applied;
     private bool tall;
-    private Vector3 lastCrown;
-    private bool measured;
-    private bool shooting;
+    private Vector3 crown;
+    private Shot shot;
+    private Vector3 shotFrom;
+    private float glide;
     private Vector3 shotPosition;
     private Vector3 shotVelocity;
+
+    private enum Shot
+    {
+        Whole,
+        Crown,
+        Row,
+    }
 
     /// <summary>How far the camera stands back now, in world units.</summary>
     public float currentPullBack => pullBack;
 
-    /// <summary>How far the camera has risen with the crown now, in world units.</summary>
-    public float currentRise => rise;
-
-    /// <summary>From how far the camera watches the crush along the row when a tall trunk falls, in world units.</summary>
-    public float shotDistance = 120f;
-
-    /// <summary>Where in the picture (0 bottom, 1 top) the crush is kept while the camera watches it, so the trunk comes down in view.</summary>
-    public float shotHeight = 0.35f;
-
-    /// <summary>Seconds the camera takes to follow the crush along the row.</summary>
-    public float shotSmoothTime = 0.3f;
+    /// <summary>True while the camera watches the crown of a trunk too tall to show whole.</summary>
+    public bool watchingCrown => shot == Shot.Crown;
 
     /// <summary>True while the camera watches the crush along the row instead of the whole tree.</summary>
-    public bool watchingRow => shooting;
+    public bool watchingRow => shot == Shot.Row;
 
     protected override void Start() => view = GetComponent<Camera>();
 
@@ -98,58 +108,73 @@ public sealed class RampFraming : Behaviour
             need = MathF.Max(need, Need(jack.position));
         }
 
-        // A trunk that the farthest pull back cannot show whole is watched falling at the row, not whole.
+        // A trunk that the farthest pull back cannot show whole is watched at its crown, and falling at the row.
         tall |= !tree.isFalling && need > maxPullBack;
         need = Math.Clamp(need, 0f, maxPullBack);
         pullBack = Math.Max(0f, Mathf.SmoothDamp(pullBack, need, ref pullVelocity, need > pullBack ? smoothTime : easeInTime, Time.deltaTime));
-        // The crown a frame on, as fast as it moved in the last one: this frame's lengthening comes after this.
-        var crown = head.position;
-        var ahead = crown + (measured ? crown - lastCrown : Vector3.Zero);
-        lastCrown = crown;
-        measured = true;
-        var lift = MathF.Max(Lift(crown, need), Lift(ahead, need));
-        // Up at once with the crown, which a multiplier lifts by hundreds of units in a third of a second; down gently.
-        if (lift >= rise)
-        {
-            rise = lift;
-            riseVelocity = 0f;
-        }
-        else
-        {
-            rise = Math.Max(0f, Mathf.SmoothDamp(rise, lift, ref riseVelocity, smoothTime * 2f, Time.deltaTime));
-        }
     }
 
-    // After the controller has moved the camera along its path: stand back from there.
+    // After the controller has moved the camera along its path: frame the finale from there.
     protected override void LateUpdate()
     {
         var tree = SameHost.Of(Grove_TreeController.Instance, Host);
-        var watch = tall && tree is { isFalling: true } && view is not null ? Crush() : null;
-        if (pullBack <= 0f && rise <= 0f && watch is null)
+        if (view is null || tree is null || tree.updateCam)
         {
             return;
         }
 
-        var before = transform.localPosition;
-        var framed = transform.position + (transform.up * rise) - (transform.forward * pullBack);
-        if (watch is { } crush)
+        // Where the crown stands at the end of this frame, whether or not the trunk's offset is already on: a
+        // multiplier lifts it by hundreds of units in a third of a second, and a frame behind is off the picture.
+        if (tree.treeHeadTransform is { } head)
         {
-            if (!shooting)
+            crown = tree.spineBoneOverride is { } bone ? bone.AfterOffset(head.position) : head.position;
+        }
+
+        var before = transform.localPosition;
+        var framed = transform.position - (transform.forward * pullBack);
+        var tanY = MathF.Tan(view.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        if (tall && tree.isFalling && Crush() is { } crush)
+        {
+            if (shot != Shot.Row)
             {
-                shooting = true;
-                shotPosition = framed;
+                shotPosition = shot == Shot.Crown ? Glide(framed, tanY) : framed;
                 shotVelocity = Vector3.Zero;
+                shot = Shot.Row;
             }
 
-            // Standing back along the view from the crush, and up so that the crush shows low in the picture.
-            var tanY = MathF.Tan(view!.fieldOfView * 0.5f * Mathf.Deg2Rad);
-            var goal = crush - (transform.forward * shotDistance) + (transform.up * (shotDistance * tanY * (1f - (2f * shotHeight))));
+            var goal = Standing(crush, shotHeight, tanY);
             shotPosition = Vectors.SmoothDamp(shotPosition, goal, ref shotVelocity, shotSmoothTime, Time.deltaTime);
             framed = shotPosition;
+        }
+        else if (tall && !tree.isFalling)
+        {
+            if (shot != Shot.Crown)
+            {
+                shotFrom = framed;
+                glide = 0f;
+                shot = Shot.Crown;
+            }
+
+            glide = MathF.Min(1f, glide + (Time.deltaTime / MathF.Max(crownGlideTime, 1e-3f)));
+            framed = Glide(framed, tanY);
         }
 
         transform.position = framed;
         applied = transform.localPosition - before;
+    }
+
+    /// <summary>
+    /// Where the camera stands, turned as it is, for <paramref name="point"/> to show in the middle of the picture
+    /// across and at <paramref name="height"/> up it, <see cref="shotDistance"/> away along the view.
+    /// </summary>
+    private Vector3 Standing(Vector3 point, float height, float tanY) =>
+        point - (transform.forward * shotDistance) - (transform.up * (shotDistance * tanY * ((2f * height) - 1f)));
+
+    /// <summary>On the way from where the glide to the crown began to the place that watches the crown, eased.</summary>
+    private Vector3 Glide(Vector3 from, float tanY)
+    {
+        var k = glide * glide * (3f - (2f * glide));
+        return Vector3.Lerp(shot == Shot.Crown ? shotFrom : from, Standing(crown, crownHeight, tanY), k);
     }
 
     /// <summary>Where the crush stands along the row: the first lumberjack not yet crushed, or the last one once all are.</summary>
@@ -161,23 +186,6 @@ public sealed class RampFraming : Behaviour
         }
 
         return row is { Count: > 0 } ? row[^1].transform.position : null;
-    }
-
-    /// <summary>
-    /// How far up the picture's own up the camera, standing back by <paramref name="back"/>, has to rise for
-    /// <paramref name="crown"/> to stay below the top margin: rising keeps every depth and lowers every point alike.
-    /// </summary>
-    private float Lift(Vector3 crown, float back)
-    {
-        var local = transform.InverseTransformDirection(crown - transform.position);
-        var depth = local.Z + back;
-        if (depth <= 0f)
-        {
-            return 0f;
-        }
-
-        var top = ((2f * topMargin) - 1f) * MathF.Tan(view!.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        return MathF.Max(0f, local.Y - (top * depth));
     }
 
     /// <summary>
