@@ -56,13 +56,18 @@ public static class LevelForge
         return new LevelVerdict(proof.runs, LevelWarnings.Of(level), generator.maxSeconds);
     }
 
-    /// <summary>The layout warnings of <paramref name="level"/> and one try of the bot at level <paramref name="progress"/> of a run.</summary>
+    /// <summary>
+    /// The layout warnings of <paramref name="level"/> and one try of the bot at level
+    /// <paramref name="progress"/> of a run, which must win it (at any stars: the stars of a runner level
+    /// hang on a few contacts, whose order the physics may settle differently from one process to the next,
+    /// and a level's number must give the same level in every process).
+    /// </summary>
     public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(generator);
         ArgumentNullException.ThrowIfNull(level);
         var play = new LevelProver(botAttempts: 1, runPlaces: [progress]).Play(level, ProofPlayer.Bot, progress, cancel);
-        return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds);
+        return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds, threeStars: false);
     }
 
     /// <summary>

@@ -40,11 +40,13 @@ public static class GameBuild
         // enough to the chain's end, so they are proven before they are reached.
         var generated = new EndlessLevels(chain, LevelGenerators.All);
         var scenes = new List<SceneBuilder> { boot };
-        foreach (var level in chain.Scenes())
+        var levels = chain.Scenes();
+        for (var i = 0; i < levels.Count; i++)
         {
+            var (entry, level) = (i, levels[i]);
             scenes.Add(new SceneBuilder(level.name, h =>
             {
-                generated.PrepareAfter(h.Store.GetInt("progressedLevels"));
+                generated.PrepareAfter(entry, h.Store.GetInt("progressedLevels"));
                 level.build(h);
             }));
         }

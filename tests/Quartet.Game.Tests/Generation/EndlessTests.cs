@@ -12,28 +12,41 @@ namespace Quartet.Game.Tests.Generation;
 public sealed class EndlessTests
 {
     /// <summary>
-    /// Levels past the chain by number, pinned by the SHA-256 of their file: the level number is the only
-    /// input, so every run (and every player) meets the same file.
+    /// The first candidate of a level past the chain, pinned by the SHA-256 of its file: the level number is
+    /// the only input, so every run (and every player) meets the same file for it.
     /// </summary>
     [Theory]
-    [InlineData(41, "tree runner", "e63e7e1026227b34e45cdca11236ef5180b621a2d62624702107a3d442030e73")]
-    [InlineData(42, "plush runner", "81a081cb47b802bb85114e2035f7fe5333bad23fb2bbfab9d41175f57c639a22")]
-    [InlineData(43, "pose timing", "917c695b05c416a528e52f50b5fc0e4eadb6693ec1b538a7ba1d67a6b0c83e00")]
-    [InlineData(44, "photo placement", "1176015bf7f588010d3b115bcae9c20805e8332100f2d764dce297c696e7a701")]
-    public void A_level_number_gives_the_same_proven_file_in_two_runs_and_the_pinned_one(int number, string mechanic, string sha256)
+    [InlineData(41, "e63e7e1026227b34e45cdca11236ef5180b621a2d62624702107a3d442030e73")]
+    [InlineData(42, "d904804c08f94cce91e7da2dbd73f4d7c04355a4a585366e88e8378a1e1fb503")]
+    [InlineData(43, "917c695b05c416a528e52f50b5fc0e4eadb6693ec1b538a7ba1d67a6b0c83e00")]
+    [InlineData(44, "1176015bf7f588010d3b115bcae9c20805e8332100f2d764dce297c696e7a701")]
+    [InlineData(1000, "68cea20355c208c33b7f7b8d4d96b6ca3566f41de868c476624c1b90d3b9e9fa")]
+    public void A_level_number_gives_the_same_file_every_time_and_the_pinned_one(int number, string sha256)
     {
-        var first = Endless().Make(number);
-        var second = Endless().Make(number);
-        Assert.NotNull(first);
-        Assert.NotNull(second);
-        Assert.Equal(mechanic, first.mechanic);
-        Assert.Equal(first.text, second.text);
-        Assert.Equal(sha256, GeneratorTests.Hash(first.text));
-        Assert.True(first.verdict.passes, first.verdict.Summary());
+        var text = Endless().FirstCandidate(number);
+        Assert.Equal(text, Endless().FirstCandidate(number));
+        Assert.Equal(sha256, GeneratorTests.Hash(text));
         foreach (var shipped in Directory.GetFiles(LevelChain.DefaultFolder, "*.json"))
         {
-            Assert.NotEqual(File.ReadAllText(shipped), first.text);
+            Assert.NotEqual(File.ReadAllText(shipped), text);
         }
+    }
+
+    /// <summary>A level whose first candidate the bot wins is played from that file, proven before it is offered.</summary>
+    [Theory]
+    [InlineData(41, "tree runner")]
+    [InlineData(43, "pose timing")]
+    [InlineData(44, "photo placement")]
+    public void A_level_whose_first_candidate_the_bot_wins_is_played_from_it(int number, string mechanic)
+    {
+        var endless = Endless();
+        var made = endless.Make(number);
+        Assert.NotNull(made);
+        Assert.Equal(mechanic, made.mechanic);
+        Assert.Equal(EndlessLevels.SeedOf(number), made.seed);
+        Assert.Equal(endless.FirstCandidate(number), made.text);
+        Assert.True(made.verdict.passes, made.verdict.Summary());
+        Assert.Contains(made.verdict.runs, r => r.progressedLevels == number && r.won);
     }
 
     [Fact]

@@ -70,8 +70,7 @@ public sealed class EndlessLevels
     {
         for (var round = 0; round < Rounds; round++)
         {
-            var seed = round == 0 ? SeedOf(levelNumber) : LevelForge.DerivedSeed(levelNumber, 1 + (round * LevelForge.MaxTries));
-            var generator = GeneratorOf(levelNumber + (round == Rounds - 1 ? 1 : 0));
+            var (generator, seed) = RoundOf(levelNumber, round);
             var made = LevelForge.Make(generator, seed, DifficultyOf(seed), (g, level, c) => LevelForge.ProveAt(g, level, levelNumber, c), cancel: cancel);
             if (made is not null)
             {
@@ -80,6 +79,26 @@ public sealed class EndlessLevels
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The generator and first seed of round <paramref name="round"/> of level <paramref name="levelNumber"/>:
+    /// the mechanic whose turn it is and the level's own seed first, a seed derived from the number next, and
+    /// the next mechanic last.
+    /// </summary>
+    public (ILevelGenerator generator, int seed) RoundOf(int levelNumber, int round)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(round);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(round, Rounds);
+        var seed = round == 0 ? SeedOf(levelNumber) : LevelForge.DerivedSeed(levelNumber, 1 + (round * LevelForge.MaxTries));
+        return (GeneratorOf(levelNumber + (round == Rounds - 1 ? 1 : 0)), seed);
+    }
+
+    /// <summary>The file level <paramref name="levelNumber"/> is played from when its first candidate passes its proof, as most do.</summary>
+    public string FirstCandidate(int levelNumber)
+    {
+        var (generator, seed) = RoundOf(levelNumber, 0);
+        return generator.Write(seed, DifficultyOf(seed));
     }
 
     /// <summary>Starts making level <paramref name="levelNumber"/> and the <see cref="Lookahead"/> after it on worker threads, if not yet started; drops levels before it.</summary>
@@ -109,17 +128,24 @@ public sealed class EndlessLevels
     }
 
     /// <summary>
-    /// Called as level <paramref name="levelNumber"/> of the chain starts: starts making the generated level
-    /// that follows it, when it is the next one.
+    /// Called as chain entry <paramref name="entry"/> starts with the saved progress at level
+    /// <paramref name="progressedLevels"/>: when the level after it is a generated one (the entry is the
+    /// chain's last, or the progress is past the chain), starts making that level.
     /// </summary>
-    public void PrepareAfter(int levelNumber)
+    public void PrepareAfter(int entry, int progressedLevels)
     {
-        var first = Math.Max(levelNumber + 1, chain.files.Count + 1);
-        if (first - levelNumber == 1)
+        if (entry == chain.files.Count - 1 || progressedLevels >= chain.files.Count)
         {
-            Prepare(first);
+            Prepare(NumberAfter(progressedLevels));
         }
     }
+
+    /// <summary>
+    /// The number of the generated level played after level <paramref name="progressedLevels"/>: the next
+    /// one, and never one of the chain's own numbers (a run started part-way along the chain reaches the
+    /// generated levels with fewer levels played).
+    /// </summary>
+    public int NumberAfter(int progressedLevels) => Math.Max(progressedLevels + 1, chain.files.Count + 1);
 
     /// <summary>Gives up waiting for level <paramref name="levelNumber"/>: its scene plays a level of the chain.</summary>
     public void GiveUp(int levelNumber)
@@ -147,7 +173,7 @@ public sealed class EndlessLevels
     public void Build(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var number = Math.Max(GameController.FirstLevel, host.Store.GetInt("progressedLevels"));
+        var number = NumberAfter(host.Store.GetInt("progressedLevels") - 1);
         var task = Of(number);
         bool waitedOut;
         lock (gate)
