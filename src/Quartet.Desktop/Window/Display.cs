@@ -17,9 +17,6 @@ internal static partial class Display
         "Run without a window:   dotnet run --project src/Quartet.Desktop -- --headless\n" +
         "or on a display with OpenGL (a virtual screen: xvfb-run -a dotnet run --project src/Quartet.Desktop)";
 
-    /// <summary>The least GLX version the window library creates its OpenGL context with.</summary>
-    public static readonly Version LeastGlx = new(1, 3);
-
     /// <summary>How often a display that refuses is asked again: an X server resets when its last client leaves and refuses for a moment.</summary>
     public const int Attempts = 10;
 
@@ -56,45 +53,11 @@ internal static partial class Display
     }
 
     /// <summary>
-    /// Why the X display held by <paramref name="connection"/> cannot give the window an OpenGL context (no GL
-    /// library, no GLX extension, a GLX older than <see cref="LeastGlx"/>), or null when it can or when the
-    /// display is not an X one we hold. Opening a window there would crash inside the window library.
+    /// Why the X display held by <paramref name="connection"/> cannot give the window the OpenGL it draws
+    /// with (see <see cref="OpenGlCheck"/>), or null when it can or when the display is not an X one we hold.
     /// </summary>
-    public static string? OpenGlProblem(IDisposable? connection)
-    {
-        if (connection is not XConnection { handle: var display } || display == IntPtr.Zero)
-        {
-            return null;
-        }
-
-        if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
-        {
-            return "the X server has no GLX extension";
-        }
-
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
-        {
-            return "no OpenGL library (libGL.so.1) is installed";
-        }
-
-        if (!NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var query))
-        {
-            return "the OpenGL library has no GLX";
-        }
-
-        int major, minor;
-        unsafe
-        {
-            var glXQueryVersion = (delegate* unmanaged<IntPtr, int*, int*, int>)query;
-            if (glXQueryVersion(display, &major, &minor) == 0)
-            {
-                return "GLX does not answer";
-            }
-        }
-
-        var version = new Version(major, minor);
-        return version < LeastGlx ? $"GLX {version} is older than the {LeastGlx} the window needs" : null;
-    }
+    public static string? OpenGlProblem(IDisposable? connection) =>
+        connection is XConnection { handle: var display } && display != IntPtr.Zero ? OpenGlCheck.Problem(display) : null;
 
     private static XConnection? XConnect(string? name)
     {
@@ -177,6 +140,4 @@ internal static partial class Display
     [LibraryImport("libX11.so.6")]
     private static partial int XInitThreads();
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

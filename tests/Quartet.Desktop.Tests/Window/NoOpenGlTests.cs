@@ -28,6 +28,21 @@ public sealed class NoOpenGlTests
         Assert.Contains("--headless", error, StringComparison.Ordinal);
     }
 
+    /// <summary>An OpenGL below the window's 3.3 (forced here through the virtual server's GL library) is found before the window opens.</summary>
+    [XvfbFact]
+    public void A_display_whose_opengl_is_too_old_is_refused_with_exit_2()
+    {
+        using var server = OwnXServer.Start();
+        using var data = new TempFolder();
+        var (code, _, error) = ProgramOutputTests.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = server.display, ["WAYLAND_DISPLAY"] = null, ["MESA_GL_VERSION_OVERRIDE"] = "2.1" },
+            "--frames", "3", "--data-dir", data.path);
+
+        Assert.True(code == 2, error);
+        Assert.Contains("The display has no usable OpenGL (it cannot make the OpenGL 3.3 context the window draws with)", error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+    }
+
     [XvfbFact]
     public void A_display_with_glx_passes_the_check()
     {
