@@ -207,6 +207,7 @@ internal sealed class GameSession : IDisposable
         if (SameHostController(host)?.SaveCompletedLevelOnExit() == true)
         {
             log.Info("the run ended on a level-complete panel: the level's completion and reward are saved as the next button would");
+            analytics.CompletedAtExit();
         }
 
         // A level left on its game-over panel is lost, though the failure event only goes out at the retry.

@@ -62,6 +62,35 @@ public sealed class GameRunTests : IDisposable
     }
 
     /// <summary>
+    /// A run that ends while the level-complete panel is up (here its frames run out) saves what NEXT would,
+    /// reports the level complete, and sends no completion event; the next launch plays the following level.
+    /// </summary>
+    [Fact]
+    public void A_run_that_ends_on_the_level_complete_panel_keeps_the_level_done()
+    {
+        // The bot presses NEXT once the reward has counted up (three seconds after the panel opens): a second before that the panel is up.
+        var whole = ProgramRun.Of("--headless", "--autoplay", "--levels", "1", "--data-dir", temp.File("whole"), "--report", "-");
+        using var wholeReport = System.Text.Json.JsonDocument.Parse(whole.output);
+        var pressedAt = wholeReport.RootElement.GetProperty("frames").GetInt64();
+        var ended = ProgramRun.Of("--headless", "--autoplay", "--frames", (pressedAt - 60).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", temp.path, "--report", "-");
+
+        Assert.Equal(0, ended.code);
+        using (var report = System.Text.Json.JsonDocument.Parse(ended.output))
+        {
+            var level = Assert.Single(report.RootElement.GetProperty("levels").EnumerateArray());
+            Assert.Equal(("complete", 5, 125, 125), (level.GetProperty("result").GetString(), level.GetProperty("score").GetInt32(), level.GetProperty("reward").GetInt32(), level.GetProperty("moneyAfter").GetInt32()));
+        }
+
+        var prefs = ProgramRun.Prefs(temp.path);
+        Assert.Equal((2, 2, 125, 2), (prefs["currentLevel"], prefs["progressedLevels"], prefs["currentMoney"], prefs["LastScene"]));
+        Assert.DoesNotContain("progression complete 1", ProgramRun.Analytics(temp.path));
+
+        var next = ProgramRun.Of("--headless", "--frames", "30", "--data-dir", temp.path, "--report", "-");
+        using var again = System.Text.Json.JsonDocument.Parse(next.output);
+        Assert.Equal(2, again.RootElement.GetProperty("levels")[0].GetProperty("buildIndex").GetInt32());
+    }
+
+    /// <summary>
     /// A bot run recorded from a chosen scene replays, without the bot and without --scene, as the same run:
     /// the same levels with the same score, reward, money and stars.
     /// </summary>

@@ -82,6 +82,16 @@ internal sealed class ReportingAnalytics : IAnalyticsClient
         }
     }
 
+    /// <summary>
+    /// The run ends on the level's complete panel, whose completion the game has just saved: the report
+    /// counts the level complete, though no analytics event goes out for it.
+    /// </summary>
+    public void CompletedAtExit()
+    {
+        Note(complete: true);
+        report.End(LevelResult.complete, Frame());
+    }
+
     public void SetCustomDimension01(string value) => inner.SetCustomDimension01(value);
 
     /// <summary><paramref name="component"/> when it lives on the attached host (tests run several hosts on one thread).</summary>
