@@ -20,6 +20,11 @@ public static class Program
             return BareWindow.Run();
         }
 
+        if (args is ["throughput", "--background"])
+        {
+            return BackgroundGeneration.Run(Console.Out);
+        }
+
         if (args is ["throughput", ..])
         {
             var at = Array.IndexOf(args, "--program");

@@ -40,6 +40,9 @@ internal sealed class LevelPlay
         }
     }
 
+    /// <summary>The longest play frame of the last <see cref="Play"/>, in microseconds.</summary>
+    public double worstMicroseconds { get; private set; }
+
     public LevelFigures Play(int buildIndex, int progressedLevels)
     {
         long loadBytes = 0, firstBytes = 0;
@@ -92,6 +95,8 @@ internal sealed class LevelPlay
             allocating += bytes > 0 ? 1 : 0;
         }
 
+        var p99 = Percentile99(frames);
+        worstMicroseconds = frames == 0 ? 0 : ticks[frames - 1] * 1e6 / Stopwatch.Frequency;
         var result = frames >= MaxFrames ? "stalled" : director.levels.Count > reportsBefore ? director.levels[^1].result : "ended";
         var seconds = totalTicks / (double)Stopwatch.Frequency;
         return new LevelFigures(
@@ -102,7 +107,7 @@ internal sealed class LevelPlay
             frames,
             frames / Math.Max(seconds, 1e-9),
             seconds * 1e6 / Math.Max(frames, 1),
-            Percentile99(frames),
+            p99,
             totalBytes / (double)Math.Max(frames, 1),
             worstBytes,
             allocating,

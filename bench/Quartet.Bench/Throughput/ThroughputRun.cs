@@ -7,10 +7,11 @@ using Quartet.Platform.Storage;
 namespace Quartet.Bench.Throughput;
 
 /// <summary>
-/// The whole-game throughput run, in three parts: the program started as a new process to play 30 levels
-/// headless (start-up included); every level of the game's build list played by the bot headless, at the
+/// The whole-game throughput run, in four parts: the program started as a new process to play 30 levels
+/// headless (start-up included); every level of the game's chain played by the bot headless, at the
 /// first level of the run and at its 25th (the crowds of the late levels), after one unmeasured pass to
-/// compile the code; and a 100-level bot run that counts the garbage collections in play. Prints the
+/// compile the code; the chain's last level played while generated levels are made in the background;
+/// and a 100-level bot run that counts the garbage collections in play. Prints the
 /// figures and ends non-zero when one misses its goal.
 /// </summary>
 internal static class ThroughputRun
@@ -38,6 +39,9 @@ internal static class ThroughputRun
 
         output.WriteLine();
         misses += PlayLevels(output, where);
+
+        output.WriteLine();
+        misses += BackgroundGeneration.Run(output);
 
         var bot = BotRun.Play();
         output.WriteLine();
@@ -76,7 +80,8 @@ internal static class ThroughputRun
         var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = store, rethrowErrors = true });
         var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 0);
         var play = new LevelPlay(host, director);
-        var levels = host.Scenes.sceneCountInBuildSettings;
+        // The last scene plays the generated levels; the background part measures them.
+        var levels = host.Scenes.sceneCountInBuildSettings - 1;
 
         PlayAll(play, levels);
         var sources = where ? new AllocationSources() : null;
