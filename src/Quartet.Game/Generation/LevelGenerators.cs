@@ -1,20 +1,11 @@
-using Quartet.Game.Mechanics.PhotoPlacement.Generate;
-using Quartet.Game.Mechanics.PlushRunner.Generate;
-using Quartet.Game.Mechanics.PoseTiming.Generate;
-using Quartet.Game.Mechanics.TreeRunner.Generate;
+using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Game.Generation;
 
-/// <summary>The level generator of every mechanic, in the order the mechanics take turns in the chain.</summary>
+/// <summary>The level generator of every registered mechanic that has one (its descriptor holds it), in the order of the registry.</summary>
 public static class LevelGenerators
 {
-    public static IReadOnlyList<ILevelGenerator> All { get; } =
-    [
-        new TreeLevelGenerator(),
-        new PlushLevelGenerator(),
-        new PoseLevelGenerator(),
-        new PhotoLevelGenerator(),
-    ];
+    public static IReadOnlyList<ILevelGenerator> All { get; } = [.. LevelMechanics.All.Where(static m => m.generator is not null).Select(static m => m.generator!)];
 
     /// <summary>The generator of the mechanic called <paramref name="name"/>, or null.</summary>
     public static ILevelGenerator? Find(string name)

@@ -1,7 +1,3 @@
-using Quartet.Game.Mechanics.PhotoPlacement.Build;
-using Quartet.Game.Mechanics.PlushRunner.Build;
-using Quartet.Game.Mechanics.PoseTiming.Build;
-using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Game.Proof;
@@ -9,6 +5,7 @@ namespace Quartet.Game.Proof;
 /// <summary>
 /// The layouts that read fine but play badly, found in a level's data without playing it: pieces on top of
 /// each other, a row of obstacles no lane passes, a level the bot cannot win or the player cannot lose.
+/// Each mechanic's descriptor says which of its layouts those are.
 /// </summary>
 public static class LevelWarnings
 {
@@ -17,22 +14,7 @@ public static class LevelWarnings
     {
         ArgumentNullException.ThrowIfNull(level);
         var found = new List<LevelWarning>();
-        switch (level.data)
-        {
-            case TreeLevelData tree:
-                TreeWarnings.Add(tree, found);
-                break;
-            case PlushLevelData plush:
-                PlushWarnings.Add(plush, found);
-                break;
-            case PoseLevelData pose:
-                PoseWarnings.Add(pose, found);
-                break;
-            case PhotoLevelData photo:
-                PhotoWarnings.Add(photo, found);
-                break;
-        }
-
+        level.mechanic.Warn(level.data, found);
         return found;
     }
 }

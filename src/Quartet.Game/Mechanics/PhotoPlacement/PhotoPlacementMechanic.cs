@@ -1,5 +1,7 @@
 using Quartet.Game.Mechanics.PhotoPlacement.Bot;
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
+using Quartet.Game.Mechanics.PhotoPlacement.Generate;
+using Quartet.Game.Mechanics.PhotoPlacement.Proof;
 using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 
@@ -17,5 +19,8 @@ public static class PhotoPlacementMechanic
         PhotoLevelFile.Read,
         PhotoLevelBuilder.Build,
         static () => new PhotoPlacementBot(),
-        new PoorPlay("shutter at once", static () => new PhotoPlacementBot(shutterAtOnce: true)));
+        new PoorPlay("shutter at once", static () => new PhotoPlacementBot(shutterAtOnce: true)),
+        PhotoWarnings.Add,
+        PhotoLevelNotes.Notes,
+        new PhotoLevelGenerator());
 }

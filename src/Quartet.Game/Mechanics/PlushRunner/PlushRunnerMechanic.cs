@@ -1,5 +1,7 @@
 using Quartet.Game.Mechanics.PlushRunner.Bot;
 using Quartet.Game.Mechanics.PlushRunner.Build;
+using Quartet.Game.Mechanics.PlushRunner.Generate;
+using Quartet.Game.Mechanics.PlushRunner.Proof;
 using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 
@@ -16,5 +18,8 @@ public static class PlushRunnerMechanic
         PlushLevelFile.Read,
         PlushLevelBuilder.Build,
         static () => new PlushRunnerBot(),
-        new PoorPlay("straight run", static () => new StraightRunBot(new PlushRunnerBot())));
+        new PoorPlay("straight run", static () => new StraightRunBot(new PlushRunnerBot())),
+        PlushWarnings.Add,
+        PlushLevelNotes.Notes,
+        new PlushLevelGenerator());
 }

@@ -1,5 +1,7 @@
 using Quartet.Game.Mechanics.PoseTiming.Bot;
 using Quartet.Game.Mechanics.PoseTiming.Build;
+using Quartet.Game.Mechanics.PoseTiming.Generate;
+using Quartet.Game.Mechanics.PoseTiming.Proof;
 using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 
@@ -16,5 +18,8 @@ public static class PoseTimingMechanic
         PoseLevelFile.Read,
         PoseLevelBuilder.Build,
         static () => new PoseTimingBot(),
-        new PoorPlay("early taps", static () => new PoseTimingBot(tapsEarly: true)));
+        new PoorPlay("early taps", static () => new PoseTimingBot(tapsEarly: true)),
+        PoseWarnings.Add,
+        PoseLevelNotes.Notes,
+        new PoseLevelGenerator());
 }

@@ -1,5 +1,7 @@
 using Quartet.Game.Mechanics.TreeRunner.Bot;
 using Quartet.Game.Mechanics.TreeRunner.Build;
+using Quartet.Game.Mechanics.TreeRunner.Generate;
+using Quartet.Game.Mechanics.TreeRunner.Proof;
 using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 
@@ -16,5 +18,8 @@ public static class TreeRunnerMechanic
         TreeLevelFile.Read,
         TreeLevelBuilder.Build,
         static () => new TreeRunnerBot(),
-        new PoorPlay("straight run", static () => new StraightRunBot(new TreeRunnerBot())));
+        new PoorPlay("straight run", static () => new StraightRunBot(new TreeRunnerBot())),
+        TreeWarnings.Add,
+        TreeLevelNotes.Notes,
+        new TreeLevelGenerator());
 }

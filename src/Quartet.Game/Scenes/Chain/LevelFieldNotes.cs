@@ -1,14 +1,9 @@
-using Quartet.Game.Mechanics.PhotoPlacement.Build;
-using Quartet.Game.Mechanics.PlushRunner.Build;
-using Quartet.Game.Mechanics.PoseTiming.Build;
-using Quartet.Game.Mechanics.TreeRunner.Build;
-
 namespace Quartet.Game.Scenes.Chain;
 
-/// <summary>The notes of every mechanic's level files and of the fields all level files share, for the field reference and the schemas.</summary>
+/// <summary>The notes of every registered mechanic's level files (its descriptor holds them) and of the fields all level files share, for the field reference and the schemas.</summary>
 public static class LevelFieldNotes
 {
-    public static IReadOnlyList<MechanicNotes> All { get; } = [TreeLevelNotes.Notes, PlushLevelNotes.Notes, PoseLevelNotes.Notes, PhotoLevelNotes.Notes];
+    public static IReadOnlyList<MechanicNotes> All { get; } = [.. LevelMechanics.All.Where(static m => m.notes is not null).Select(static m => m.notes!)];
 
     /// <summary>The fields every level file has besides its mechanic's.</summary>
     public static IReadOnlyList<LevelFieldNote> Shared { get; } =

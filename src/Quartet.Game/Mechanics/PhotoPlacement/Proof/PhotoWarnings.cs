@@ -1,6 +1,7 @@
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
+using Quartet.Game.Proof;
 
-namespace Quartet.Game.Proof;
+namespace Quartet.Game.Mechanics.PhotoPlacement.Proof;
 
 /// <summary>The photo layouts that play badly: a board that is solved before the first move.</summary>
 internal static class PhotoWarnings

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Quartet.Game.Mechanics.TreeRunner.Build;
+using Quartet.Game.Proof;
 
-namespace Quartet.Game.Proof;
+namespace Quartet.Game.Mechanics.TreeRunner.Proof;
 
 /// <summary>The tree layouts that play badly: gates whose labels overlap, and rows of obstacles no lane passes.</summary>
 internal static class TreeWarnings

@@ -1,7 +1,8 @@
 using Quartet.Game.Mechanics.PlushRunner.Build;
 using Quartet.Game.Mechanics.PlushRunner.Play;
+using Quartet.Game.Proof;
 
-namespace Quartet.Game.Proof;
+namespace Quartet.Game.Mechanics.PlushRunner.Proof;
 
 /// <summary>The plush layouts that play badly: a toy without its head, gates on top of each other, rows of obstacles no lane passes.</summary>
 internal static class PlushWarnings

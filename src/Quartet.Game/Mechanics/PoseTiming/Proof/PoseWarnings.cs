@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Quartet.Game.Mechanics.PoseTiming.Build;
+using Quartet.Game.Proof;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Paths;
 using Quartet.Platform.Scenes;
 
-namespace Quartet.Game.Proof;
+namespace Quartet.Game.Mechanics.PoseTiming.Proof;
 
 /// <summary>
 /// The pose layouts that play badly: targets picked at random beside figures marked playable (the bot waits
