@@ -18,6 +18,9 @@ public static partial class PlushLevelBuilder
     private static readonly string[] LimbLabels = ["HEAD", "L ARM", "R ARM", "L LEG", "R LEG"];
     private static readonly string[] SizeLabels = ["M", "L", "XL"];
 
+    /// <summary>Parts of the level whose top stays below this height lie flat on the floor and never stand in the camera's way.</summary>
+    private const float FloorHeight = 1f;
+
     /// <summary>Builds the shell and the level laid out by <paramref name="data"/>.</summary>
     public static void Build(GameHost host, PlushLevelData data)
     {
@@ -27,7 +30,7 @@ public static partial class PlushLevelBuilder
         var t = PlushTemplates.For(host);
         var level = new GameObject(host, "Level " + data.name);
         Environment(host, t, level.transform, data);
-        Toy(host, t, data);
+        var toy = Toy(host, t, data);
 
         var track = new GameObject(host, "Track", level.transform).transform;
         for (var i = 0; i < data.cottonBalls.Count; i++)
@@ -52,9 +55,59 @@ public static partial class PlushLevelBuilder
         }
 
         Ramp(host, t, level.transform, data.trackLength);
+        ClearSightline(toy, level.transform);
     }
 
-    private static void Toy(GameHost host, PlushTemplates t, PlushLevelData data)
+    /// <summary>
+    /// Whatever of the level stands up from the floor (candy trees, spools, obstacles, the banner, the ramp's
+    /// blocks and boards) is cleared out of the way while it stands between the camera and the toy, or the
+    /// camera is inside it: the camera hangs behind the toy at a height that changes with its size, and would
+    /// otherwise look through a pincushion just passed or fly through the finish banner.
+    /// </summary>
+    private static void ClearSightline(GameObject toy, Transform level)
+    {
+        var cam = toy.GetComponentInChildren<Camera>(true);
+        if (cam is null)
+        {
+            return;
+        }
+
+        var clearing = cam.gameObject.AddComponent<Components.SightlineClearing>();
+        clearing.target = toy.GetComponent<Plush_Player_Movement>()?.meshObject?.transform;
+        clearing.targetRenderer = Body(toy);
+        clearing.clearance = 0.6f;
+        clearing.nearRadius = 3f;
+        var parts = level.gameObject.GetComponentsInChildren<Renderer>(true);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].bounds.max.Y > FloorHeight)
+            {
+                clearing.scenery.Add(parts[i]);
+            }
+        }
+    }
+
+    /// <summary>The toy's largest renderer, its body.</summary>
+    private static Renderer? Body(GameObject toy)
+    {
+        Renderer? body = null;
+        var most = 0f;
+        var renderers = toy.GetComponentsInChildren<Renderer>(true);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var size = renderers[i].bounds.size;
+            var volume = size.X * size.Y * size.Z;
+            if (volume > most)
+            {
+                most = volume;
+                body = renderers[i];
+            }
+        }
+
+        return body;
+    }
+
+    private static GameObject Toy(GameHost host, PlushTemplates t, PlushLevelData data)
     {
         var toy = host.World.Instantiate(t.toy);
         toy.GetComponent<Components.AutoMove>()!.direction = new Vector3(0f, 0f, data.runSpeed);
@@ -82,6 +135,8 @@ public static partial class PlushLevelBuilder
                 renderers[i].material = fur;
             }
         }
+
+        return toy;
     }
 
     private static void Ramp(GameHost host, PlushTemplates t, Transform level, float end)

@@ -23,6 +23,12 @@ public static partial class TreeLevelBuilder
 
     private static readonly Color Ambient = new(0.5f, 0.52f, 0.58f, 1f);
 
+    /// <summary>The point ahead of the tree that the camera must see past the crown: the gates coming up.</summary>
+    private static readonly Vector3 SightAhead = new(0f, 4f, 45f);
+
+    /// <summary>How see-through the crown turns while it hides the gates ahead.</summary>
+    private const float CrownFadedOpacity = 0.35f;
+
     /// <summary>How far the runway goes on beyond the last tile.</summary>
     private const float RunwayOverrun = 12f;
 
@@ -99,6 +105,17 @@ public static partial class TreeLevelBuilder
 
         // The growth pose of the start growth, until the first change scrubs it.
         controller.treeControllerAnim!.Play(TreeAnimations.GrowthState, -1, data.startGrowth);
+
+        // The grown crown stands between the camera and the gates ahead: it turns see-through while in the way.
+        if (tree.GetComponentInChildren<Camera>(true) is { } cam && tree.transform.Find("Steer/Holder/Growth/Figure/Rig/Spine/Crown") is { } crown)
+        {
+            var sight = cam.gameObject.AddComponent<Components.SightlineClearing>();
+            sight.target = tree.transform;
+            sight.worldOffset = SightAhead;
+            sight.fadedOpacity = CrownFadedOpacity;
+            sight.followsMoves = true;
+            sight.scenery.AddRange(crown.gameObject.GetComponentsInChildren<MeshRenderer>(true));
+        }
     }
 
     private static void Gate(GameHost host, TreeTemplates t, Transform track, TreeGateData data)

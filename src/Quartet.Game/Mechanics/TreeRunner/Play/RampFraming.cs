@@ -102,6 +102,12 @@ public sealed class RampFraming : Behaviour
             return;
         }
 
+        // From the ramp on the crown is what the camera watches, not something in the way of the gates.
+        if (GetComponent<SightlineClearing>() is { enabled: true } sight)
+        {
+            sight.enabled = false;
+        }
+
         var need = Need(head.position);
         if (FrontOfRow() is { } jack)
         {
