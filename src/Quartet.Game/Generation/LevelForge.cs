@@ -58,16 +58,15 @@ public static class LevelForge
 
     /// <summary>
     /// The layout warnings of <paramref name="level"/> and one try of the bot at level
-    /// <paramref name="progress"/> of a run, which must win it (at any stars: the stars of a runner level
-    /// hang on a few contacts, whose order the physics may settle differently from one process to the next,
-    /// and a level's number must give the same level in every process).
+    /// <paramref name="progress"/> of a run, which must win it at three stars (for a mechanic without stars,
+    /// win it); no poor play.
     /// </summary>
     public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(generator);
         ArgumentNullException.ThrowIfNull(level);
         var play = new LevelProver(botAttempts: 1, runPlaces: [progress]).Play(level, ProofPlayer.Bot, progress, cancel);
-        return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds, threeStars: false);
+        return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds);
     }
 
     /// <summary>

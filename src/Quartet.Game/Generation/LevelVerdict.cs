@@ -9,9 +9,9 @@ namespace Quartet.Game.Generation;
 /// warnings about its layout. A level passes when the check has no warning, the bot wins it at every place
 /// in the run it was played at on its first try, at three stars (for a mechanic without stars, at a score
 /// the poor play does not reach) and within the mechanic's time bound, and the poor play does not win it at
-/// three stars. With <paramref name="threeStars"/> false a bot's win at any stars is enough.
+/// three stars.
 /// </summary>
-public sealed record LevelVerdict(IReadOnlyList<ProofRun> runs, IReadOnlyList<LevelWarning> warnings, float maxSeconds, bool threeStars = true)
+public sealed record LevelVerdict(IReadOnlyList<ProofRun> runs, IReadOnlyList<LevelWarning> warnings, float maxSeconds)
 {
     /// <summary>Why the level does not pass, or null when it does.</summary>
     public string? problem
@@ -67,7 +67,7 @@ public sealed record LevelVerdict(IReadOnlyList<ProofRun> runs, IReadOnlyList<Le
         !r.won ? At(r, "the bot does not win it")
         : r.attempts > 1 ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot wins it only at try {r.attempts}"))
         : r.errors > 0 ? At(r, "the game logs an error: " + r.firstError)
-        : threeStars && r.stars is { } s && s != 3 ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot wins only {s} stars"))
+        : r.stars is { } s && s != 3 ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot wins only {s} stars"))
         : r.seconds > maxSeconds ? At(r, string.Create(CultureInfo.InvariantCulture, $"the bot's play lasts {r.seconds:0.#} s, longer than {maxSeconds:0} s"))
         : null;
 

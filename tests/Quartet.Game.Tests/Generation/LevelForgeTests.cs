@@ -37,13 +37,6 @@ public sealed class LevelForgeTests
         Assert.True(problem == new LevelVerdict(runs, warnings, 60f).problem, label);
     }
 
-    [Fact]
-    public void A_level_proven_for_play_past_the_chain_needs_a_win_but_not_three_stars()
-    {
-        Assert.True(new LevelVerdict([Bot(50, 2)], [], 60f, threeStars: false).passes);
-        Assert.Equal("the bot does not win it as level 50 of a run", new LevelVerdict([Bot(50, null) with { result = "fail" }], [], 60f, threeStars: false).problem);
-    }
-
     private static ProofRun Bot(int progress, int? stars) => new(ProofPlayer.Bot, "bot", progress, "complete", 3, stars, 1, 300, 5, 0, null);
 
     private static ProofRun Poor(int progress, int? stars, bool won) => new(ProofPlayer.Poor, "poor", progress, won ? "complete" : "fail", 0, stars, 1, 300, 5, 0, null);
