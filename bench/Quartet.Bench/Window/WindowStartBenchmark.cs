@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.NoEmit;
 using Quartet.Bench.Throughput;
 
 namespace Quartet.Bench.Window;
@@ -11,11 +14,11 @@ namespace Quartet.Bench.Window;
 /// against a bare raylib window with the same flags and size that shows one cleared frame
 /// (<see cref="BareWindow"/>). Both processes close their window and exit right after that frame. Each
 /// iteration is one process start. The game is the build beside the benchmarks, or the one the environment
-/// variable <c>QUARTET_PROGRAM</c> names (the shipped build: <c>out/Quartet.Desktop</c>).
+/// variable <c>QUARTET_PROGRAM</c> names (the shipped build: <c>out/Quartet.Desktop</c>). The benchmark runs in
+/// the benchmarks' own process, so that the bare window is this program's <c>bare-window</c>.
 /// </summary>
 [NeedsDisplay]
-[InProcess]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
+[Config(typeof(ProcessStarts))]
 public class WindowStartBenchmark
 {
     private string program = null!;
@@ -68,5 +71,12 @@ public class WindowStartBenchmark
         }
 
         return process.ExitCode;
+    }
+
+    /// <summary>One process start an iteration, no pilot stage, in this process.</summary>
+    private sealed class ProcessStarts : ManualConfig
+    {
+        public ProcessStarts() =>
+            AddJob(Job.Default.WithToolchain(InProcessNoEmitToolchain.Instance).WithStrategy(RunStrategy.Monitoring).WithWarmupCount(2).WithIterationCount(15).WithId("process starts"));
     }
 }
