@@ -32,4 +32,26 @@ internal static class ParticleBursts
         fx.maxParticles = count * 2;
         return fx;
     }
+
+    /// <summary>A soft-edged star with rounded points, white so that particles tint it.</summary>
+    public static Sprite StarSprite(int size)
+    {
+        var pixels = new Color[size * size];
+        var c = size * 0.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - c;
+                var dy = y + 0.5f - c;
+                var angle = MathF.Atan2(dy, dx) - (MathF.PI * 0.5f);
+                var wave = MathF.Cos(2.5f * angle);
+                var rim = c * (0.5f + (0.5f * wave * wave));
+                var coverage = Math.Clamp(rim - MathF.Sqrt((dx * dx) + (dy * dy)) + 0.5f, 0f, 1f);
+                pixels[(y * size) + x] = new Color(1f, 1f, 1f, coverage);
+            }
+        }
+
+        return Sprite.Create(size, size, pixels);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quartet.Game.Proof;
+using Quartet.Game.Scenes.Chain;
 
 namespace Quartet.Desktop.Designer.Check;
 
@@ -25,13 +26,10 @@ internal static class PlayWords
 
         var c = CultureInfo.InvariantCulture;
         var head = r.won ? "won" : r.result == "fail" ? "lost" : r.result;
-        return mechanic switch
-        {
-            "tree runner" => string.Create(c, $"{head} {r.score}"),
-            "photo placement" => string.Create(c, $"{head} {r.score}%"),
-            _ when r.stars is { } s => string.Create(c, $"{head} {s}★"),
-            _ => head,
-        };
+        var cell = LevelMechanics.Find(mechanic)?.scoreWords?.cell;
+        return cell is not null
+            ? head + " " + cell(r.score)
+            : r.stars is { } s ? string.Create(c, $"{head} {s}★") : head;
     }
 
     private static string Outcome(ProofRun r) => r.result switch
@@ -43,17 +41,7 @@ internal static class PlayWords
         _ => r.result,
     };
 
-    private static string Score(string mechanic, ProofRun r)
-    {
-        var c = CultureInfo.InvariantCulture;
-        var stars = r.stars is { } s ? string.Create(c, $", {s} stars") : string.Empty;
-        return mechanic switch
-        {
-            "tree runner" => string.Create(c, $"{r.score} trees saved"),
-            "plush runner" => r.stars is { } p ? string.Create(c, $"{p} stars") : "no stars",
-            "pose timing" => string.Create(c, $"{r.score} figures posed by taps{stars}"),
-            "photo placement" => string.Create(c, $"{r.score}% accuracy{stars}"),
-            _ => string.Create(c, $"score {r.score}{stars}"),
-        };
-    }
+    private static string Score(string mechanic, ProofRun r) =>
+        LevelMechanics.Find(mechanic)?.scoreWords?.score(r.score, r.stars)
+        ?? string.Create(CultureInfo.InvariantCulture, $"score {r.score}{ScoreWords.Stars(r.stars)}");
 }

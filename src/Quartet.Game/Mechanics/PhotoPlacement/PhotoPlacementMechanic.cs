@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quartet.Game.Mechanics.PhotoPlacement.Bot;
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
 using Quartet.Game.Mechanics.PhotoPlacement.Generate;
@@ -22,5 +23,6 @@ public static class PhotoPlacementMechanic
         new PoorPlay("shutter at once", static () => new PhotoPlacementBot(shutterAtOnce: true)),
         PhotoWarnings.Add,
         PhotoLevelNotes.Notes,
-        new PhotoLevelGenerator());
+        new PhotoLevelGenerator(),
+        new ScoreWords(static (score, stars) => string.Create(CultureInfo.InvariantCulture, $"{score}% accuracy{ScoreWords.Stars(stars)}"), static score => string.Create(CultureInfo.InvariantCulture, $"{score}%")));
 }

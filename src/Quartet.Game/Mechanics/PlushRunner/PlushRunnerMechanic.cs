@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quartet.Game.Mechanics.PlushRunner.Bot;
 using Quartet.Game.Mechanics.PlushRunner.Build;
 using Quartet.Game.Mechanics.PlushRunner.Generate;
@@ -21,5 +22,6 @@ public static class PlushRunnerMechanic
         new PoorPlay("straight run", static () => new StraightRunBot(new PlushRunnerBot())),
         PlushWarnings.Add,
         PlushLevelNotes.Notes,
-        new PlushLevelGenerator());
+        new PlushLevelGenerator(),
+        new ScoreWords(static (_, stars) => stars is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s} stars") : "no stars"));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quartet.Game.Mechanics.PoseTiming.Bot;
 using Quartet.Game.Mechanics.PoseTiming.Build;
 using Quartet.Game.Mechanics.PoseTiming.Generate;
@@ -21,5 +22,6 @@ public static class PoseTimingMechanic
         new PoorPlay("early taps", static () => new PoseTimingBot(tapsEarly: true)),
         PoseWarnings.Add,
         PoseLevelNotes.Notes,
-        new PoseLevelGenerator());
+        new PoseLevelGenerator(),
+        new ScoreWords(static (score, stars) => string.Create(CultureInfo.InvariantCulture, $"{score} figures posed by taps{ScoreWords.Stars(stars)}")));
 }

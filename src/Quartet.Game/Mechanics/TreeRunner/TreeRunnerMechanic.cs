@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quartet.Game.Mechanics.TreeRunner.Bot;
 using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Game.Mechanics.TreeRunner.Generate;
@@ -21,5 +22,6 @@ public static class TreeRunnerMechanic
         new PoorPlay("straight run", static () => new StraightRunBot(new TreeRunnerBot())),
         TreeWarnings.Add,
         TreeLevelNotes.Notes,
-        new TreeLevelGenerator());
+        new TreeLevelGenerator(),
+        new ScoreWords(static (score, _) => string.Create(CultureInfo.InvariantCulture, $"{score} trees saved"), static score => score.ToString(CultureInfo.InvariantCulture)));
 }

@@ -12,7 +12,7 @@ namespace Quartet.Game.Scenes.Chain;
 /// <c>"mechanic"</c> field of its files), the reader that checks the rest of a file into the mechanic's
 /// level data, the builder that lays a scene out from that data, the bot that plays its levels and, when it
 /// has them, the poor play level proofs try, the layouts that play badly, the notes of its fields for the
-/// level-file reference, and the generator of new levels.
+/// level-file reference, the generator of new levels, and the words its scores are told in.
 /// </summary>
 public sealed class LevelMechanic
 {
@@ -21,8 +21,9 @@ public sealed class LevelMechanic
     private readonly Func<IMechanicBot> makeBot;
     private readonly Action<object, List<LevelWarning>>? warn;
 
-    private LevelMechanic(string name, Func<JsonFieldReader, object> read, Action<GameHost, object> build, Func<IMechanicBot> makeBot, PoorPlay? poorPlay, Action<object, List<LevelWarning>>? warn, MechanicNotes? notes, ILevelGenerator? generator)
+    private LevelMechanic(string name, Func<JsonFieldReader, object> read, Action<GameHost, object> build, Func<IMechanicBot> makeBot, PoorPlay? poorPlay, Action<object, List<LevelWarning>>? warn, MechanicNotes? notes, ILevelGenerator? generator, ScoreWords? scoreWords)
     {
+        this.scoreWords = scoreWords;
         this.name = name;
         this.read = read;
         this.build = build;
@@ -45,6 +46,9 @@ public sealed class LevelMechanic
     /// <summary>The generator of new levels of the mechanic, or null.</summary>
     public ILevelGenerator? generator { get; }
 
+    /// <summary>How the score of a play of the mechanic is told, or null for "score N".</summary>
+    public ScoreWords? scoreWords { get; }
+
     /// <summary>
     /// A mechanic whose files <paramref name="read"/> checks into a <typeparamref name="TData"/> (the reader is
     /// handed the file's top object with the <c>"mechanic"</c> field already read), whose scenes
@@ -59,7 +63,8 @@ public sealed class LevelMechanic
         PoorPlay? poorPlay = null,
         Action<TData, List<LevelWarning>>? warn = null,
         MechanicNotes? notes = null,
-        ILevelGenerator? generator = null)
+        ILevelGenerator? generator = null,
+        ScoreWords? scoreWords = null)
         where TData : class
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
@@ -71,7 +76,7 @@ public sealed class LevelMechanic
             throw new ArgumentException("the notes are of \"" + notes.mechanic + "\", not of \"" + name + "\"", nameof(notes));
         }
 
-        return new LevelMechanic(name, r => read(r), (h, d) => build(h, (TData)d), bot, poorPlay, warn is null ? null : (d, found) => warn((TData)d, found), notes, generator);
+        return new LevelMechanic(name, r => read(r), (h, d) => build(h, (TData)d), bot, poorPlay, warn is null ? null : (d, found) => warn((TData)d, found), notes, generator, scoreWords);
     }
 
     /// <summary>Checks the fields of a file of this mechanic; the reader's <see cref="JsonReading"/> says what becomes of a field that does not fit.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quartet.Game.Components;
-using Quartet.Game.Mechanics.PoseTiming.Build;
 using Quartet.Platform.Core;
 using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
@@ -21,7 +20,7 @@ public static partial class SandboxBuilder
     private static void Billboards(SandboxKit kit)
     {
         var station = kit.Station("billboards & pop", 0, 3, SandboxPalette.Lilac);
-        var star = PoseEffects.StarSprite(96);
+        var star = ParticleBursts.StarSprite(96);
         Vector3[] spots = [new(-1.6f, 0.9f, -1f), new(-0.4f, 1.2f, 0.6f), new(0.9f, 0.8f, -0.4f), new(1.7f, 1.3f, 1f)];
         for (var i = 0; i < spots.Length; i++)
         {

@@ -19,7 +19,7 @@ internal sealed partial class PoseTemplates : TemplateKit
     {
         palette = new PosePalette();
         animations = new PoseAnimations();
-        starSprite = PoseEffects.StarSprite(48);
+        starSprite = ParticleBursts.StarSprite(48);
         figures = new GameObject[animations.poses.Length];
         for (var i = 0; i < figures.Length; i++)
         {
