@@ -62,11 +62,13 @@ internal static class BackgroundGeneration
         // frames of the played level.
         LevelFigures busy;
         var busyWorst = 0.0;
+        var busyCollections = default(Collections);
         var plays = 0;
         do
         {
             busy = play.Play(last, progress);
             busyWorst = Math.Max(busyWorst, play.worstMicroseconds);
+            busyCollections += busy.collections;
             plays++;
         }
         while (Volatile.Read(ref made) < MadeLevels && plays < MaxPlays);
@@ -76,11 +78,13 @@ internal static class BackgroundGeneration
         // As many plays again with nothing else running, so that the two worst frames come from as many frames.
         LevelFigures quiet;
         var quietWorst = 0.0;
+        var quietCollections = default(Collections);
         var quietPlays = 0;
         do
         {
             quiet = play.Play(last, progress);
             quietWorst = Math.Max(quietWorst, play.worstMicroseconds);
+            quietCollections += quiet.collections;
             quietPlays++;
         }
         while (quietPlays < plays);
@@ -88,8 +92,8 @@ internal static class BackgroundGeneration
         var c = CultureInfo.InvariantCulture;
         var added = (busyWorst - quietWorst) / 1000.0;
         output.WriteLine(string.Create(c, $"levels made in the background: {quiet.name} played {plays} times while {made} generated levels were made and proven on a worker thread, and {plays} times alone"));
-        output.WriteLine(string.Create(c, $"    alone:      {quiet.playFrames} frames a play, the last play's mean {quiet.meanMicroseconds:0.0} µs and p99 {quiet.p99Microseconds:0.0} µs, worst of all plays {quietWorst:0.0} µs"));
-        output.WriteLine(string.Create(c, $"    with them:  {busy.playFrames} frames a play, the last play's mean {busy.meanMicroseconds:0.0} µs and p99 {busy.p99Microseconds:0.0} µs, worst of all plays {busyWorst:0.0} µs ({added:+0.000;-0.000} ms)"));
+        output.WriteLine(string.Create(c, $"    alone:      {quiet.playFrames} frames a play, the last play's mean {quiet.meanMicroseconds:0.0} µs and p99 {quiet.p99Microseconds:0.0} µs, worst of all plays {quietWorst:0.0} µs, collections in play frames {quietCollections}"));
+        output.WriteLine(string.Create(c, $"    with them:  {busy.playFrames} frames a play, the last play's mean {busy.meanMicroseconds:0.0} µs and p99 {busy.p99Microseconds:0.0} µs, worst of all plays {busyWorst:0.0} µs ({added:+0.000;-0.000} ms), collections in play frames {busyCollections}"));
         if (added > MaxAddedMilliseconds)
         {
             output.WriteLine(string.Create(c, $"    misses its goal: the worst frame is {added:0.000} ms longer than alone, more than {MaxAddedMilliseconds:0} ms (on a machine with {Environment.ProcessorCount} cores: a loaded machine lengthens frames by whole scheduler slices)"));
