@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Text.Json;
 using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Chain;
@@ -12,9 +11,7 @@ namespace Quartet.Game.Tests.Chain;
 /// <summary>
 /// A machine that hitches must not change how a level ends: the bot plays every level of the shipped chain,
 /// at the progress the chain reaches it with, and gets the same result, score and stars whether frames last
-/// 1/60 s, 1/10 s, 1/5 s or the ⅓ s cap. The plush levels are played at the cap by no bot here: the plush
-/// bot steers once a frame, and three decisions a second are too few for it to thread the needles it
-/// threads at shorter frames.
+/// 1/60 s, 1/10 s, 1/5 s or the ⅓ s cap.
 /// </summary>
 public sealed class FrameTimeResultTests
 {
@@ -27,13 +24,9 @@ public sealed class FrameTimeResultTests
         var files = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All).files;
         for (var i = 0; i < files.Count; i++)
         {
-            var plush = Mechanic(files[i]) == "plush runner";
             foreach (var frameTime in (float[])[1f / 10f, 1f / 5f, 1f / 3f])
             {
-                if (!plush || frameTime < 1f / 3f)
-                {
-                    data.Add(i + 1, files[i], frameTime);
-                }
+                data.Add(i + 1, files[i], frameTime);
             }
         }
 
@@ -48,12 +41,6 @@ public sealed class FrameTimeResultTests
         Assert.Equal("complete", smooth.result);
 
         Assert.Equal(smooth, Play(file, place, frameTime));
-    }
-
-    private static string? Mechanic(string file)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(LevelChain.DefaultFolder, file)));
-        return json.RootElement.GetProperty("mechanic").GetString();
     }
 
     /// <summary>Plays the one level with the saved progress at <paramref name="place"/> levels played and returns how it ended.</summary>

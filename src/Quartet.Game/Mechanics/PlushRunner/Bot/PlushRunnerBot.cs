@@ -141,11 +141,17 @@ public sealed class PlushRunnerBot : IMechanicBot, ILaneRater<PlushPiece>, IRunn
         return crosses && late ? Miss : 0f;
     }
 
-    /// <summary>Half the toy's width with its arms, in world units, at its current size.</summary>
+    /// <summary>
+    /// Half the toy's width with its arms, in world units, at the size it is growing or shrinking to (the size a
+    /// change animates toward, so that a plan does not depend on which moment of the animation a frame shows).
+    /// </summary>
     private float ToyReach()
     {
         var model = runner!.meshObject?.transform;
-        var scale = model is null ? 1f : model.localScale.X / 10f;
+        var limbs = runner.GetComponent<Plush_Player_LimbController>();
+        var scale = limbs is not null
+            ? (limbs.minScaleFactor + ((limbs.maxScaleFactor - limbs.minScaleFactor) * Math.Clamp(limbs.scaleAmount, 0f, 1f))) / 10f
+            : model is null ? 1f : model.localScale.X / 10f;
         return 1.35f * scale;
     }
 }
