@@ -25,6 +25,9 @@ public sealed partial class DrawList
                 case MeshRenderer mr:
                     AddMesh(mr, shadows);
                     break;
+                case CompoundMeshRenderer cr when cr.parts is { } parts:
+                    AddParts(cr, parts, shadows);
+                    break;
                 case SpriteRenderer sr when sr.sprite is not null:
                     AddSimple(DrawItemKind.Sprite, r, sr.color, true);
                     break;
@@ -47,15 +50,31 @@ public sealed partial class DrawList
             return;
         }
 
-        var mat = mr.sharedMaterial ?? fallbackMaterial;
         var m = mr.transform.localToWorldMatrix;
+        AddMesh(mr, mesh, mr.sharedMaterial ?? fallbackMaterial, in m, shadows && mr.castBlobShadow);
+    }
+
+    private void AddParts(CompoundMeshRenderer cr, MeshParts parts, bool shadows)
+    {
+        var owner = cr.transform.localToWorldMatrix;
+        for (var i = 0; i < parts.count; i++)
+        {
+            var part = parts[i];
+            var m = part.local * owner;
+            AddMesh(cr, part.mesh, part.material, in m, shadows && part.castBlobShadow);
+        }
+    }
+
+    /// <summary>A mesh drawn with <paramref name="mat"/> at <paramref name="m"/> when the view holds it, and its blob shadow when asked.</summary>
+    private void AddMesh(Renderer mr, Mesh mesh, Material mat, in Matrix4x4 m, bool shadow)
+    {
         var c = mat.color;
         if (view.Sees(Vector3.Transform(mesh.bounds.center, m), mesh.bounds.extents.Length() * ViewFrustum.MaxScale(in m)))
         {
             AddSeenMesh(mr, mesh, mat, in m, c);
         }
 
-        if (shadows && mr.castBlobShadow)
+        if (shadow)
         {
             var b = mesh.bounds.Transformed(m);
             var size = MathF.Max(b.size.X, b.size.Z) * 1.15f;
@@ -75,7 +94,7 @@ public sealed partial class DrawList
         }
     }
 
-    private void AddSeenMesh(MeshRenderer mr, Mesh mesh, Material mat, in Matrix4x4 m, Color c)
+    private void AddSeenMesh(Renderer mr, Mesh mesh, Material mat, in Matrix4x4 m, Color c)
     {
         Add(new DrawItem
         {

@@ -30,18 +30,22 @@ internal sealed partial class TreeTemplates
         jack.AddComponent<AnimatorPhase>().stateName = TreeAnimations.ChopState;
         chopper.jack = jack;
         var j = jack.transform;
-        Part(j, PrimitiveType.Capsule, "Leg", palette.jeans, new Vector3(-0.45f, 1.1f, 0f), new Vector3(0.75f, 0.6f, 0.75f));
-        Part(j, PrimitiveType.Capsule, "Leg 2", palette.jeans, new Vector3(0.45f, 1.1f, 0f), new Vector3(0.75f, 0.6f, 0.75f));
-        var body = Part(j, PrimitiveType.Cube, "Body", palette.shirt, new Vector3(0f, 3f, 0f), new Vector3(2f, 2.2f, 1.3f));
-        body.GetComponent<MeshRenderer>()!.castBlobShadow = true;
-        Part(j, PrimitiveType.Cube, "Braces", palette.shirtCheck, new Vector3(0f, 3f, 0.02f), new Vector3(2.05f, 0.35f, 1.35f));
-        Part(j, PrimitiveType.Sphere, "Head", palette.skin, new Vector3(0f, 4.75f, 0f), new Vector3(1.4f));
-        Part(j, PrimitiveType.Sphere, "Beard", palette.beard, new Vector3(0f, 4.45f, 0.45f), new Vector3(1.15f, 0.9f, 0.8f));
-        Part(j, PrimitiveType.Cylinder, "Cap", palette.cap, new Vector3(0f, 5.45f, 0f), new Vector3(1.45f, 0.22f, 1.45f));
+
+        // The pieces of the figure and of its chopping arm never move against each other: one renderer draws
+        // each set, shared by the whole row, instead of an object a piece in every copy.
+        jack.AddComponent<CompoundMeshRenderer>().parts = new MeshParts { name = "Lumberjack" }
+            .Add(Mesh.Primitive(PrimitiveType.Capsule), palette.jeans, new Vector3(-0.45f, 1.1f, 0f), Quaternion.Identity, new Vector3(0.75f, 0.6f, 0.75f))
+            .Add(Mesh.Primitive(PrimitiveType.Capsule), palette.jeans, new Vector3(0.45f, 1.1f, 0f), Quaternion.Identity, new Vector3(0.75f, 0.6f, 0.75f))
+            .Add(Mesh.Primitive(PrimitiveType.Cube), palette.shirt, new Vector3(0f, 3f, 0f), Quaternion.Identity, new Vector3(2f, 2.2f, 1.3f), castBlobShadow: true)
+            .Add(Mesh.Primitive(PrimitiveType.Cube), palette.shirtCheck, new Vector3(0f, 3f, 0.02f), Quaternion.Identity, new Vector3(2.05f, 0.35f, 1.35f))
+            .Add(Mesh.Primitive(PrimitiveType.Sphere), palette.skin, new Vector3(0f, 4.75f, 0f), Quaternion.Identity, new Vector3(1.4f))
+            .Add(Mesh.Primitive(PrimitiveType.Sphere), palette.beard, new Vector3(0f, 4.45f, 0.45f), Quaternion.Identity, new Vector3(1.15f, 0.9f, 0.8f))
+            .Add(Mesh.Primitive(PrimitiveType.Cylinder), palette.cap, new Vector3(0f, 5.45f, 0f), Quaternion.Identity, new Vector3(1.45f, 0.22f, 1.45f));
         var arm = Empty(j, "Arm", new Vector3(1.25f, 3.8f, 0f));
-        Part(arm.transform, PrimitiveType.Capsule, "Sleeve", palette.shirt, new Vector3(0f, -0.7f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
-        Part(arm.transform, PrimitiveType.Cube, "Handle", palette.plankDark, new Vector3(0f, -1.3f, 1.1f), new Vector3(0.22f, 0.22f, 2.6f));
-        Part(arm.transform, PrimitiveType.Cube, "Blade", palette.metal, new Vector3(0f, -1.05f, 2.3f), new Vector3(0.16f, 1.1f, 0.8f));
+        arm.AddComponent<CompoundMeshRenderer>().parts = new MeshParts { name = "Lumberjack arm" }
+            .Add(Mesh.Primitive(PrimitiveType.Capsule), palette.shirt, new Vector3(0f, -0.7f, 0f), Quaternion.Identity, new Vector3(0.5f, 0.5f, 0.5f))
+            .Add(Mesh.Primitive(PrimitiveType.Cube), palette.plankDark, new Vector3(0f, -1.3f, 1.1f), Quaternion.Identity, new Vector3(0.22f, 0.22f, 2.6f))
+            .Add(Mesh.Primitive(PrimitiveType.Cube), palette.metal, new Vector3(0f, -1.05f, 2.3f), Quaternion.Identity, new Vector3(0.16f, 1.1f, 0.8f));
 
         chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
 
