@@ -1,5 +1,6 @@
 using Quartet.Game.Autoplay;
 using Quartet.Game.Scenes;
+using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Storage;
 
@@ -10,7 +11,7 @@ namespace Quartet.Bench.Throughput;
 /// level after level (the chain loops after its last level), and the garbage collections are counted per
 /// level over its play frames, from the second frame after its load (the first starts the scene's
 /// components) to the frame before the next load. The frames that load and start a scene may collect; play
-/// frames may not.
+/// frames may not. The host logs to a file, as the program does.
 /// </summary>
 internal static class BotRun
 {
@@ -29,7 +30,22 @@ internal static class BotRun
 
     public static Result Play()
     {
-        var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = new MemoryKeyValueStore(), rethrowErrors = true });
+        // The log writes its file as the program's does, so that what logging costs in play counts too.
+        var folder = Directory.CreateTempSubdirectory("quartet-bot-run-");
+        var log = new Log(TextWriter.Null, Path.Combine(folder.FullName, "quartet.log"));
+        try
+        {
+            return Play(new HeadlessHost(GameBuild.Create(), new HostOptions { log = log, store = new MemoryKeyValueStore(), rethrowErrors = true }));
+        }
+        finally
+        {
+            log.Dispose();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static Result Play(HeadlessHost host)
+    {
         var director = new AutoplayDirector(host, host.Script!, Levels, maxFramesPerLevel: MaxFramesPerLevel);
         var levels = new List<Level>();
         var atLoads = default(Collections);
