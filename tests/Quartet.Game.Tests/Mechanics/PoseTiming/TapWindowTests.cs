@@ -48,6 +48,38 @@ public sealed class TapWindowTests
         Assert.True(s.follower.move);
     }
 
+    /// <summary>
+    /// At 150 units a second a frame carries the marker 2.5 units, past the whole 1.6-unit window at once. A tap
+    /// counts for the stretch of path its frame covered: the tap in the frame that crosses the window poses
+    /// the target; no tap there loses the level when the window is left; a tap one frame early, whose stretch
+    /// stops 1.3 short of the target, is a tap near but outside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1.3f, true, true)]
+    [InlineData(1.3f, false, false)]
+    [InlineData(3.8f, true, false)]
+    public void A_frame_that_carries_the_marker_through_the_whole_window_still_takes_its_tap(float before, bool tap, bool posed)
+    {
+        var s = new PoseScene(PoseScene.Layout(speed: 149f));
+        var target = s.figures[1];
+        s.Start();
+        s.HoldBefore(target, before);
+        Assert.False(target.InTriggerArea);
+
+        s.follower.move = true;
+        if (tap)
+        {
+            s.Script.PointerDown(540f, 700f);
+        }
+
+        s.Host.Step();
+        s.Script.PointerUp();
+        s.Host.Step(3);
+
+        Assert.Equal(posed, !target.playable);
+        Assert.Equal(!posed, s.lost);
+    }
+
     [Fact]
     public void A_second_tap_in_the_same_window_does_nothing()
     {
