@@ -44,14 +44,13 @@ internal sealed class WarmUp
 
     private static void Play(IReadOnlyList<SceneBuilder> build, HostOptions options, float frameTime, int scene)
     {
-        // A failure here is the window host's to report when it plays the same frames; the copy only warms.
         try
         {
             new HeadlessHost(build, options, frameTime).Boot(scene).Step(2);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            GC.KeepAlive(e);
+            // The window's host reports the same failure when it plays the same frames; the copy only warms.
         }
     }
 }
