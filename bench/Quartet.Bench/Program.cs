@@ -20,9 +20,9 @@ public static class Program
             return BareWindow.Run();
         }
 
-        if (args is ["throughput", "--background"])
+        if (args is ["throughput", "--background", ..])
         {
-            return BackgroundGeneration.Run(Console.Out);
+            return BackgroundGeneration.Run(Console.Out, args.Contains("--in-process") ? null : ProcessRun.DefaultProgram);
         }
 
         if (args is ["throughput", ..])

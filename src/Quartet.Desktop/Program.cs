@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quartet.Desktop.Cli;
+using Quartet.Desktop.Endless;
 using Quartet.Desktop.Designer;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Sandbox;
@@ -16,7 +17,7 @@ public static class Program
     /// Runs the program with <paramref name="args"/>, writing to <paramref name="output"/> and
     /// <paramref name="error"/>; returns the exit code (0 done, 1 bad command line or input, 2 no display, 3 data folder in use).
     /// </summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, GameBuild.Create(ChainOptions.Of(args)), output, error);
+    public static int Run(string[] args, TextWriter output, TextWriter error) => Run(args, GameBuild.Create(ChainOptions.Of(args), maker: EndlessChild.ForThisProgram()), output, error);
 
     /// <summary>Runs the program on the build list <paramref name="build"/> (the game's own, or a test's).</summary>
     internal static int Run(string[] args, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
@@ -29,6 +30,7 @@ public static class Program
         command.root.SetAction(result => Launch(command.Read(result), build, output, error));
         DesignerCommands.AddTo(command.root, output);
         command.root.Subcommands.Add(GenerateCommand.Create(output, error));
+        command.root.Subcommands.Add(EndlessLevelCommand.Create(output));
         var parsed = command.root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quartet.Desktop.Endless;
 using Quartet.Game.Autoplay;
 using Quartet.Game.Generation;
 using Quartet.Game.Scenes;
@@ -27,7 +28,9 @@ internal static class BackgroundGeneration
     /// <summary>The most plays of the level while the worker makes them.</summary>
     public const int MaxPlays = 2000;
 
-    public static int Run(TextWriter output)
+    /// <param name="output">Where the figures go.</param>
+    /// <param name="program">The program whose own processes make the levels, as the game does; null: made on a worker thread of this process.</param>
+    public static int Run(TextWriter output, string? program)
     {
         var chain = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All);
         var host = new HeadlessHost(GameBuild.Create(chain), new HostOptions { store = new MemoryKeyValueStore(), rethrowErrors = true });
@@ -46,7 +49,7 @@ internal static class BackgroundGeneration
             {
                 try
                 {
-                    if (endless.Make(n, stop.Token) is not null)
+                    if ((program is null ? endless.Make(n, stop.Token) : EndlessChild.Make(program, n, stop.Token)) is not null)
                     {
                         Interlocked.Increment(ref made);
                     }
@@ -91,7 +94,7 @@ internal static class BackgroundGeneration
 
         var c = CultureInfo.InvariantCulture;
         var added = (busyWorst - quietWorst) / 1000.0;
-        output.WriteLine(string.Create(c, $"levels made in the background: {quiet.name} played {plays} times while {made} generated levels were made and proven on a worker thread, and {plays} times alone"));
+        output.WriteLine(string.Create(c, $"levels made in the background: {quiet.name} played {plays} times while {made} generated levels were made and proven {(program is null ? "on a worker thread" : "in processes of their own")}, and {plays} times alone"));
         output.WriteLine(string.Create(c, $"    alone:      {quiet.playFrames} frames a play, the last play's mean {quiet.meanMicroseconds:0.0} µs and p99 {quiet.p99Microseconds:0.0} µs, worst of all plays {quietWorst:0.0} µs, collections in play frames {quietCollections}"));
         output.WriteLine(string.Create(c, $"    with them:  {busy.playFrames} frames a play, the last play's mean {busy.meanMicroseconds:0.0} µs and p99 {busy.p99Microseconds:0.0} µs, worst of all plays {busyWorst:0.0} µs ({added:+0.000;-0.000} ms), collections in play frames {busyCollections}"));
         if (added > MaxAddedMilliseconds)

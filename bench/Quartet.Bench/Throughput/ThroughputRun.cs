@@ -41,7 +41,7 @@ internal static class ThroughputRun
         misses += PlayLevels(output, where);
 
         output.WriteLine();
-        misses += BackgroundGeneration.Run(output);
+        misses += BackgroundGeneration.Run(output, program);
 
         var bot = BotRun.Play();
         output.WriteLine();

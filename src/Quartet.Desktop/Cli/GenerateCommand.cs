@@ -55,7 +55,7 @@ internal static class GenerateCommand
             return 1;
         }
 
-        error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[info] {mechanic} seed {made.seed} at difficulty {difficulty}: {made.verdict.Summary()}"));
+        error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[info] {mechanic} seed {made.seed} at difficulty {difficulty}: {made.verdict?.Summary()}"));
         if (outFile is null)
         {
             output.Write(made.text);

@@ -45,8 +45,9 @@ public sealed class EndlessTests
         Assert.Equal(mechanic, made.mechanic);
         Assert.Equal(EndlessLevels.SeedOf(number), made.seed);
         Assert.Equal(endless.FirstCandidate(number), made.text);
-        Assert.True(made.verdict.passes, made.verdict.Summary());
-        Assert.Contains(made.verdict.runs, r => r.progressedLevels == number && r.won);
+        var verdict = Assert.IsType<LevelVerdict>(made.verdict);
+        Assert.True(verdict.passes, verdict.Summary());
+        Assert.Contains(verdict.runs, r => r.progressedLevels == number && r.won);
     }
 
     [Fact]

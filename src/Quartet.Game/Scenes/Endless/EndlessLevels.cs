@@ -40,16 +40,24 @@ public sealed class EndlessLevels
     private readonly LevelChain chain;
     private readonly IReadOnlyList<ILevelGenerator> generators;
     private readonly Dictionary<int, Making> making = [];
+    private readonly LevelMaker maker;
     private readonly HashSet<int> givenUp = [];
     private readonly Lock gate = new();
 
-    public EndlessLevels(LevelChain chain, IReadOnlyList<ILevelGenerator> generators)
+    /// <param name="chain">The chain the generated levels follow; a level of it is played when none can be proven.</param>
+    /// <param name="generators">The generators of the mechanics, in the order they take turns.</param>
+    /// <param name="maker">
+    /// What makes and proves a level on the worker: by default <see cref="Make"/> in this process; the
+    /// program hands one that runs it in a process of its own.
+    /// </param>
+    public EndlessLevels(LevelChain chain, IReadOnlyList<ILevelGenerator> generators, LevelMaker? maker = null)
     {
         ArgumentNullException.ThrowIfNull(chain);
         ArgumentNullException.ThrowIfNull(generators);
         ArgumentOutOfRangeException.ThrowIfZero(generators.Count);
         this.chain = chain;
         this.generators = generators;
+        this.maker = maker ?? Make;
     }
 
     /// <summary>The seed of level <paramref name="levelNumber"/>: a well-mixed value of the number alone.</summary>
@@ -121,7 +129,7 @@ public sealed class EndlessLevels
                 {
                     var cancel = new CancellationTokenSource();
                     var number = n;
-                    making[n] = new Making(Task.Run(() => Make(number, cancel.Token), cancel.Token), cancel);
+                    making[n] = new Making(Task.Run(() => maker(number, cancel.Token), cancel.Token), cancel);
                 }
             }
         }
