@@ -6,7 +6,8 @@ namespace Quartet.Desktop.Window;
 /// The game frames of a window run, each one fixed step long (<see cref="FramePacer"/>): for every frame
 /// the window draws it plays the steps owed, draws only the last of them, and stops at the run's end
 /// (its frames, the levels asked for, or a stalled bot). The first drawn frame plays the first two game
-/// frames, so that the window opens on the level and not on the boot scene that loads it.
+/// frames, so that the window opens on the level and not on the boot scene that loads it. Likewise a
+/// scene loaded at the end of the last frame played is never drawn before its own first frame.
 /// </summary>
 internal sealed class SteppedRun
 {
@@ -14,6 +15,9 @@ internal sealed class SteppedRun
     private readonly GameSession session;
     private readonly FramePacer pacer;
     private readonly long frames;
+
+    /// <summary>The last frame played ended by loading a scene, whose first frame has not been played yet.</summary>
+    private bool sceneUnplayed;
 
     public SteppedRun(GameHost host, GameSession session, FramePacer pacer, long frames)
     {
@@ -46,6 +50,12 @@ internal sealed class SteppedRun
             // for the boot scene only picks the level and hands over to it at the end of that frame.
             steps = Math.Max(steps, 1) + 1;
         }
+        else if (steps == 0 && sceneUnplayed)
+        {
+            // Drawing the same moment again would show the new scene before its Start calls have written
+            // what it shows (the money, the level number): its first frame is played a little early instead.
+            steps = 1;
+        }
 
         var played = 0;
         for (; played < steps && !over; played++, frame++)
@@ -58,7 +68,9 @@ internal sealed class SteppedRun
             }
 
             session.BeforeFrame();
+            var loads = host.Scenes.loadCount;
             host.RunFrame(pacer.step);
+            sceneUnplayed = host.Scenes.loadCount != loads;
         }
 
         host.Renderer = renderer;

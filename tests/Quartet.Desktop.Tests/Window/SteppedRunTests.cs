@@ -1,7 +1,9 @@
 using Quartet.Desktop.Cli;
 using Quartet.Desktop.Window;
 using Quartet.Platform.Hosting;
+using Quartet.Platform.Core;
 using Quartet.Platform.Input;
+using Quartet.Platform.Scenes;
 
 namespace Quartet.Desktop.Tests.Window;
 
@@ -99,11 +101,75 @@ public sealed class SteppedRunTests : IDisposable
         Assert.Equal(File.ReadAllText(windowReport), File.ReadAllText(replayReport));
     }
 
+    /// <summary>
+    /// Live play draws the same moment again when no game time is owed; right after a level hands over to the
+    /// next, that repaint would show the new scene before its Start calls ran (the money counter read 0 for a
+    /// frame after the next button). Every frame drawn, played or repainted, shows a started scene.
+    /// </summary>
+    [Theory]
+    [InlineData(0.005f)]
+    [InlineData(0.01f)]
+    [InlineData(0f)]
+    public void A_repaint_after_a_scene_load_never_shows_the_new_scene_before_its_first_frame(float fastFrame)
+    {
+        var levels = new List<StartMark>();
+        IReadOnlyList<SceneBuilder> build =
+        [
+            BootScene.Create(),
+            new SceneBuilder("Marked", h => levels.Add(new GameObject(h, "level").AddComponent<StartMark>())),
+        ];
+        var settings = new RunSettings { dataDir = temp.File("data"), seed = 1 };
+        using var session = new GameSession(settings, build.Count, ScreenSize.Window, TextWriter.Null, TextWriter.Null, new ScriptedInput());
+        var host = new GameHost(session.hostOptions);
+        host.Scenes.SetBuildList(build);
+        session.Attach(host);
+        host.LoadSceneNow(0);
+        var renderer = new StartRecorder(levels);
+        var run = new SteppedRun(host, session, new FramePacer(session.frameTime, live: true), long.MaxValue);
+
+        for (var i = 0; i < 60; i++)
+        {
+            if (run.Advance(i % 2 == 0 ? 1f / 60f : fastFrame, renderer) == 0)
+            {
+                renderer.RenderFrame(host);
+            }
+        }
+
+        Assert.True(levels.Count > 3, "the level reloads every few frames");
+        Assert.DoesNotContain(false, renderer.drawnStarted);
+    }
+
     /// <summary>Notes the scene of every frame drawn.</summary>
     private sealed class SceneRecorder : IFrameRenderer
     {
         public List<string> drawn { get; } = [];
 
         public void RenderFrame(GameHost host) => drawn.Add(host.Scenes.activeSceneName);
+    }
+
+    /// <summary>Notes whether the newest level had started in every frame drawn.</summary>
+    private sealed class StartRecorder(List<StartMark> levels) : IFrameRenderer
+    {
+        public List<bool> drawnStarted { get; } = [];
+
+        public void RenderFrame(GameHost host) => drawnStarted.Add(levels[^1].started);
+    }
+
+    /// <summary>A level that notes its Start and loads itself again on its third frame.</summary>
+    private sealed class StartMark : Behaviour
+    {
+        private int updates;
+
+        public bool started { get; private set; }
+
+        protected override void Start() => started = true;
+
+        protected override void Update()
+        {
+            if (++updates == 3)
+            {
+                Host.Scenes.LoadScene(1);
+            }
+        }
     }
 }
