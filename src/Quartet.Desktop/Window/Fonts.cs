@@ -17,10 +17,20 @@ internal sealed class Fonts : IDisposable
     /// <summary>The largest atlas, used for world labels and for text of this size or more.</summary>
     public const int BaseSize = 96;
 
-    /// <summary>Pixel sizes of the atlases, smallest first.</summary>
-    public static readonly int[] AtlasSizes = [12, 16, 20, 26, 34, 46, 64, BaseSize];
+    /// <summary>
+    /// Pixel sizes of the atlases, smallest first. None is below 23 px: there the accented capitals (Ò Ó Ù Ú)
+    /// come out a pixel taller than the atlas's size and overrun their row; smaller text is drawn scaled
+    /// down from the 23 px atlas, which its mipmaps keep clean.
+    /// </summary>
+    public static readonly int[] AtlasSizes = [23, 28, 34, 46, 64, BaseSize];
 
-    private static readonly int[] Codepoints = MakeCodepoints();
+    /// <summary>
+    /// ¦ reaches from below the descenders to above the accents, taller than the face's line at every atlas
+    /// size up to 48 px; no text of the game uses it, so it is left out rather than rasterised past its cell.
+    /// </summary>
+    private const int BrokenBar = 0xA6;
+
+    internal static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly Log log;
     private readonly string?[] paths = new string?[2];
@@ -84,7 +94,10 @@ internal sealed class Fonts : IDisposable
 
         for (var c = 160; c <= 255; c++)
         {
-            list.Add(c);
+            if (c != BrokenBar)
+            {
+                list.Add(c);
+            }
         }
 
         list.AddRange([0x2212, 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC]);
