@@ -191,12 +191,7 @@ public sealed class EndlessLevels
 
         if (!task.IsCompleted && !waitedOut)
         {
-            var wait = new GameObject(host, "Next Level").AddComponent<EndlessWait>();
-            wait.owner = this;
-            wait.task = task;
-            wait.number = number;
-            var cam = new GameObject(host, "Main Camera") { tag = "MainCamera" };
-            cam.AddComponent<Camera>().backgroundColor = Color.FromHex("#9FD8F7");
+            EndlessWaitScene.Build(host, this, task, number);
             return;
         }
 
