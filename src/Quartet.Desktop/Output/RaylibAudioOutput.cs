@@ -14,27 +14,59 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (AudioClip clip, Sound alias)> voices = new(ReferenceEqualityComparer.Instance);
 
-    private RaylibAudioOutput()
+    private readonly Log log;
+
+    private RaylibAudioOutput(Log log)
     {
+        this.log = log;
     }
 
-    /// <summary>Opens the sound device; null (with a log line) when there is none, and the game runs silent.</summary>
+    /// <summary>
+    /// Opens the sound device; null (with a log line) when there is none or it does not open within
+    /// <see cref="SoundDeviceCalls.limit"/>, and the game runs silent.
+    /// </summary>
     public static RaylibAudioOutput? Open(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        SoundLibraryNoise.Silence();
-        using (RaylibLog.Hush())
+        if (!SoundDeviceCalls.Idle())
         {
-            Raylib.InitAudioDevice();
+            log.Info("the sound device is still busy with a call that never returned: the game runs silent");
+            return null;
         }
 
-        if (!Raylib.IsAudioDeviceReady())
+        SoundLibraryNoise.Silence();
+        var ready = false;
+        var opened = SoundDeviceCalls.Run(
+            () =>
+            {
+                using (RaylibLog.Hush())
+                {
+                    Raylib.InitAudioDevice();
+                }
+
+                ready = Raylib.IsAudioDeviceReady();
+            },
+            afterLateEnd: () =>
+            {
+                // The game went on silent without this device: it is closed again as soon as it has opened.
+                if (ready)
+                {
+                    Raylib.CloseAudioDevice();
+                }
+            });
+        if (!opened)
+        {
+            log.Info($"the sound device did not open within {SoundDeviceCalls.limitText} (the sound server does not answer): the game runs silent");
+            return null;
+        }
+
+        if (!ready)
         {
             log.Info("no sound device: the game runs silent");
             return null;
         }
 
-        return new RaylibAudioOutput();
+        return new RaylibAudioOutput(log);
     }
 
     public void Play(AudioSource source)
@@ -82,7 +114,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Closes the device, waiting for it at most <see cref="SoundDeviceCalls.limit"/>.</summary>
     public void Dispose()
+    {
+        if (!SoundDeviceCalls.Run(Close))
+        {
+            log.Info($"the sound device did not close within {SoundDeviceCalls.limitText} (the sound server does not answer): the game goes on without waiting for it");
+        }
+    }
+
+    private void Close()
     {
         foreach (var (_, alias) in voices.Values)
         {
