@@ -3,7 +3,10 @@ using Quartet.Desktop.Tests.Window;
 
 namespace Quartet.Desktop.Tests.Output;
 
-/// <summary>The game's sounds reach the sound server's output, and the sound switch silences them.</summary>
+/// <summary>
+/// The game's sounds reach the sound server's output, and the sound switch silences them. The server is the
+/// test's own, so no other program's sound can be heard there.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HeardSoundTests : IDisposable
 {
@@ -15,22 +18,24 @@ public sealed class HeardSoundTests : IDisposable
     [SoundSinkFact]
     public void A_sound_played_with_the_switch_on_is_heard_on_the_output_and_with_it_off_is_not()
     {
-        var on = PeakWhilePlaying(canSfx: 1);
-        var off = PeakWhilePlaying(canSfx: 0);
+        using var server = PrivateSoundServer.Start();
+        var on = PeakWhilePlaying(server, canSfx: 1);
+        var off = PeakWhilePlaying(server, canSfx: 0);
 
         Assert.True(on > 0.1, $"peak {on} with the sound on");
         Assert.True(off < 0.01, $"peak {off} with the sound off");
     }
 
-    /// <summary>The loudest sample on the default output's monitor while the fixture plays its sound, from 0 to 1.</summary>
-    private double PeakWhilePlaying(int canSfx)
+    /// <summary>The loudest sample on the server's null sink while the fixture plays its sound, from 0 to 1.</summary>
+    private double PeakWhilePlaying(PrivateSoundServer server, int canSfx)
     {
         var data = temp.File("data-" + canSfx);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"canSFX\":" + canSfx + "}");
         var recording = temp.File("monitor-" + canSfx + ".raw");
         var start = new ProcessStartInfo("parecord") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in new[] { "--device=@DEFAULT_MONITOR@", "--raw", "--format=s16le", "--channels=1", "--rate=" + Rate, "--latency-msec=20", recording })
+        start.Environment["PULSE_SERVER"] = server.address;
+        foreach (var a in new[] { "--device=" + PrivateSoundServer.Sink + ".monitor", "--raw", "--format=s16le", "--channels=1", "--rate=" + Rate, "--latency-msec=20", recording })
         {
             start.ArgumentList.Add(a);
         }

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using Quartet.Desktop.Tests.Window;
 
 namespace Quartet.Desktop.Tests.Output;
 
 /// <summary>
-/// A test that listens to a PulseAudio sound server's default output: skipped, with the reason, when
-/// there is no display or no server answers (.ci/run starts one with a null sink).
+/// A test that plays the game into a PulseAudio server of its own (<see cref="PrivateSoundServer"/>):
+/// skipped, with the reason, when there is no display or PulseAudio is not installed (.ci/run installs it).
 /// </summary>
 public sealed class SoundSinkFactAttribute : FactAttribute
 {
@@ -15,28 +14,9 @@ public sealed class SoundSinkFactAttribute : FactAttribute
         {
             Skip = noDisplay;
         }
-        else if (!ServerAnswers())
+        else if (!OperatingSystem.IsLinux() || !XvfbFactAttribute.OnPath("pulseaudio") || !XvfbFactAttribute.OnPath("parecord"))
         {
-            Skip = "no PulseAudio server answers (pactl info): run the tests through .ci/run to include the sound test";
-        }
-    }
-
-    private static bool ServerAnswers()
-    {
-        try
-        {
-            using var pactl = Process.Start(new ProcessStartInfo("pactl", "info") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false });
-            if (pactl is null)
-            {
-                return false;
-            }
-
-            pactl.StandardOutput.ReadToEnd();
-            return pactl.WaitForExit(5000) && pactl.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
+            Skip = "PulseAudio is not installed (pulseaudio and parecord; .ci/run installs them)";
         }
     }
 }
