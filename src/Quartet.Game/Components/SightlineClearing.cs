@@ -60,6 +60,11 @@ public sealed class SightlineClearing : Behaviour
         for (var i = 0; i < scenery.Count; i++)
         {
             boxes[i] = scenery[i].bounds;
+            if (fadedOpacity > 0f)
+            {
+                // The renderer's own material, made here rather than at the first fade in the middle of play.
+                _ = scenery[i].material;
+            }
         }
     }
 
