@@ -24,6 +24,10 @@ public sealed class Grove_LumberjackSpawner : Behaviour
 
     private Grove_CrushMotion[] moving = [];
     private int movingCount;
+    private List<Grove_LumberjackChopper> choppers = [];
+
+    /// <summary>The lumberjacks of the row, from the first on, as laid out before the first frame.</summary>
+    internal IReadOnlyList<Grove_LumberjackChopper> row => choppers;
 
     /// <summary>The lumberjack count from the sixth level on: 30 + 170 × the progress factor, truncated.</summary>
     public static int ScaledCount(int progressedLevels) => (int)(30f + (170f * TrackProgress.Factor(progressedLevels)));
@@ -36,11 +40,13 @@ public sealed class Grove_LumberjackSpawner : Behaviour
             spawnCount = ScaledCount(levels);
         }
 
+        choppers = new List<Grove_LumberjackChopper>(spawnCount);
         for (var i = 0; i < spawnCount; i++)
         {
             var copy = Instantiate(spawnObject!, transform);
             copy.transform.localPosition = new Vector3(0f, 0f, Spacing * i);
             var chopper = copy.GetComponentInChildren<Grove_LumberjackChopper>(true)!;
+            choppers.Add(chopper);
             if (chopper.jackIndexTxt is not null)
             {
                 chopper.jackIndexTxt.text = (i + 1).ToString(CultureInfo.InvariantCulture);

@@ -57,7 +57,7 @@ public sealed class RampFraming : Behaviour
     public float shotSmoothTime = 0.3f;
 
     private Camera? view;
-    private List<Grove_LumberjackChopper>? row;
+    private Grove_LumberjackSpawner? spawner;
     private int front;
     private float pullBack;
     private float pullVelocity;
@@ -191,7 +191,7 @@ public sealed class RampFraming : Behaviour
             return jack.position;
         }
 
-        return row is { Count: > 0 } ? row[^1].transform.position : null;
+        return spawner?.row is { Count: > 0 } row ? row[^1].transform.position : null;
     }
 
     /// <summary>
@@ -214,17 +214,13 @@ public sealed class RampFraming : Behaviour
     /// <summary>The first lumberjack of the row not yet crushed, if any is left.</summary>
     private Transform? FrontOfRow()
     {
-        if (row is null)
+        spawner ??= FindObjectOfType<Grove_LumberjackSpawner>();
+        if (spawner is null)
         {
-            var spawner = FindObjectOfType<Grove_LumberjackSpawner>();
-            if (spawner is null)
-            {
-                return null;
-            }
-
-            row = spawner.GetComponentsInChildren<Grove_LumberjackChopper>();
+            return null;
         }
 
+        var row = spawner.row;
         while (front < row.Count && row[front].isCrushed)
         {
             front++;
