@@ -10,8 +10,9 @@ namespace Quartet.Game.Components;
 /// the updates have moved the camera, each renderer of <see cref="scenery"/> whose box the camera stands in,
 /// or that the sight line (thickened by <see cref="clearance"/>) passes through, is hidden, or faded to
 /// <see cref="fadedOpacity"/> when that is above 0; it comes back once the line is clear of it again. The boxes
-/// of scenery that stands still are taken once (<see cref="followsMoves"/> off), so a long track of it costs a
-/// box test a renderer a frame and allocates nothing.
+/// of scenery that stands still are taken once (<see cref="followsMoves"/> off) and sorted along the track, so
+/// a frame tests only the boxes near the sight line and those cleared now, however long the track; nothing is
+/// allocated in play.
 /// </summary>
 public sealed class SightlineClearing : Behaviour
 {
@@ -42,8 +43,15 @@ public sealed class SightlineClearing : Behaviour
     /// <summary>The renderers that may stand in the way.</summary>
     public List<Renderer> scenery = [];
 
+    private readonly AxisSortedBoxes index = new();
     private Bounds[] boxes = [];
     private bool[] cleared = [];
+
+    // The static path's work lists: the boxes to judge this frame, whether one is listed, and those cleared now.
+    private int[] picks = [];
+    private bool[] picked = [];
+    private int[] clearedNow = [];
+    private int clearedCount;
 
     /// <summary>Whether the renderer at <paramref name="index"/> of <see cref="scenery"/> is cleared out of the way now.</summary>
     public bool IsCleared(int index) => index < cleared.Length && cleared[index];
@@ -66,6 +74,16 @@ public sealed class SightlineClearing : Behaviour
                 _ = scenery[i].material;
             }
         }
+
+        index.Build(boxes);
+        if (picks.Length != boxes.Length)
+        {
+            picks = new int[boxes.Length];
+            picked = new bool[boxes.Length];
+            clearedNow = new int[boxes.Length];
+        }
+
+        ListCleared();
     }
 
     protected override void Start() => Measure();
@@ -80,6 +98,8 @@ public sealed class SightlineClearing : Behaviour
                 cleared[i] = false;
             }
         }
+
+        clearedCount = 0;
     }
 
     protected override void LateUpdate()
@@ -91,23 +111,80 @@ public sealed class SightlineClearing : Behaviour
 
         var from = transform.position;
         var to = (targetRenderer is { isLive: true } body ? body.bounds.center : target!.TransformPoint(targetOffset)) + worldOffset;
-        for (var i = 0; i < scenery.Count; i++)
+        if (followsMoves)
         {
-            var r = scenery[i];
-            if (!r.isLive)
+            for (var i = 0; i < scenery.Count; i++)
             {
-                continue;
+                Judge(i, from, to);
             }
 
-            var box = followsMoves ? r.bounds : boxes[i];
-            var inWay = Contains(box, from, nearRadius) || Crosses(box, from, to, clearance);
-            if (inWay != cleared[i])
+            ListCleared();
+            return;
+        }
+
+        // Only a box that reaches the sight line's own box, grown by the thicker of the two margins (and a
+        // little for rounding), can be in the way; the rest need judging only if cleared now, to come back.
+        var grow = MathF.Max(clearance, nearRadius);
+        grow += 1e-4f * (1f + grow + MathF.Max(MaxAbs(from), MaxAbs(to)));
+        var n = index.Overlapping(Vector3.Min(from, to) - new Vector3(grow), Vector3.Max(from, to) + new Vector3(grow), picks);
+        for (var k = 0; k < n; k++)
+        {
+            picked[picks[k]] = true;
+        }
+
+        for (var k = 0; k < clearedCount; k++)
+        {
+            if (!picked[clearedNow[k]])
             {
-                cleared[i] = inWay;
-                Show(r, !inWay);
+                picks[n++] = clearedNow[k];
+            }
+        }
+
+        // Judged in the order of the list, as a full pass would.
+        var judged = picks.AsSpan(0, n);
+        judged.Sort();
+        clearedCount = 0;
+        foreach (var i in judged)
+        {
+            picked[i] = false;
+            Judge(i, from, to);
+            if (cleared[i])
+            {
+                clearedNow[clearedCount++] = i;
             }
         }
     }
+
+    private void Judge(int i, Vector3 from, Vector3 to)
+    {
+        var r = scenery[i];
+        if (!r.isLive)
+        {
+            return;
+        }
+
+        var box = followsMoves ? r.bounds : boxes[i];
+        var inWay = Contains(box, from, nearRadius) || Crosses(box, from, to, clearance);
+        if (inWay != cleared[i])
+        {
+            cleared[i] = inWay;
+            Show(r, !inWay);
+        }
+    }
+
+    private void ListCleared()
+    {
+        clearedCount = 0;
+        for (var i = 0; i < cleared.Length && i < clearedNow.Length; i++)
+        {
+            if (cleared[i])
+            {
+                clearedNow[clearedCount++] = i;
+            }
+        }
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     /// <summary>Whether a sphere of <paramref name="radius"/> about <paramref name="point"/> reaches into <paramref name="box"/>.</summary>
     private static bool Contains(Bounds box, Vector3 point, float radius)
