@@ -138,7 +138,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             DrawPausedBanner(list.screenWidth, list.screenHeight);
         }
 
-        overlay.Draw(fonts.regular, drawCalls, host.World.objectCount);
+        overlay.Draw(fonts.regular, drawCalls, host.World.objectCount, list.screenHeight);
         if (screenshotPath is { } path)
         {
             screenshotPath = null;

@@ -6,7 +6,8 @@ namespace Quartet.Desktop.Window;
 
 /// <summary>
 /// The F3 overlay: frames per second and frame time (means over the last <see cref="FrameRate.Window"/>
-/// drawn frames), draw calls and objects, refreshed four times a second.
+/// drawn frames), draw calls and objects, refreshed four times a second. It sits in the bottom-left
+/// corner, clear of the settings button, the level badge and the money at the top, and of the shutter.
 /// </summary>
 internal sealed class StatsOverlay
 {
@@ -16,8 +17,8 @@ internal sealed class StatsOverlay
 
     public bool visible { get; set; }
 
-    /// <summary>Takes the frame just drawn and, when shown, draws the figures over it.</summary>
-    public void Draw(Font font, int drawCalls, int objects)
+    /// <summary>Takes the frame just drawn and, when shown, draws the figures over it, in a frame <paramref name="screenHeight"/> high.</summary>
+    public void Draw(Font font, int drawCalls, int objects, int screenHeight)
     {
         rate.Add(Raylib.GetFrameTime());
         if (!visible)
@@ -34,7 +35,8 @@ internal sealed class StatsOverlay
                 $"{rate.fps:0} fps\n{rate.milliseconds:0.00} ms\n{drawCalls} draw calls\n{objects} objects");
         }
 
-        Raylib.DrawRectangle(6, 6, 190, 112, new Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(font, text, new Vector2(14, 12), 22, 1, Color.White);
+        var top = Math.Max(6, screenHeight - 118);
+        Raylib.DrawRectangle(6, top, 190, 112, new Color(0, 0, 0, 160));
+        Raylib.DrawTextEx(font, text, new Vector2(14, top + 6), 22, 1, Color.White);
     }
 }
