@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -14,16 +15,17 @@ internal sealed partial class PrivateSoundServer : IDisposable
     /// <summary>The null sink's name; its recording side is "quartet_test.monitor".</summary>
     public const string Sink = "quartet_test";
 
-    private const int SigCont = 18;
     private const int SigStop = 19;
 
-    private readonly Process server;
+    private readonly Process watcher;
+    private readonly int pid;
     private readonly TempFolder home;
     private readonly string? earlierServer;
 
-    private PrivateSoundServer(Process server, TempFolder home, string address)
+    private PrivateSoundServer(Process watcher, int pid, TempFolder home, string address)
     {
-        this.server = server;
+        this.watcher = watcher;
+        this.pid = pid;
         this.home = home;
         this.address = address;
         earlierServer = Environment.GetEnvironmentVariable("PULSE_SERVER");
@@ -38,9 +40,18 @@ internal sealed partial class PrivateSoundServer : IDisposable
     {
         var home = new TempFolder();
         var socket = home.File("native");
-        var start = new ProcessStartInfo("pulseaudio") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+
+        // A small shell starts the server, says its process id and stops it once this process is gone,
+        // however it ended (a test host that is killed runs no exit handler).
+        var start = new ProcessStartInfo("sh") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(
+            "\"$@\" & p=$!; echo $p; " +
+            $"while kill -0 {Environment.ProcessId.ToString(CultureInfo.InvariantCulture)} 2>/dev/null && kill -0 $p 2>/dev/null; do sleep 1; done; " +
+            $"kill -CONT $p 2>/dev/null; kill $p 2>/dev/null; wait; rm -rf '{home.path}'");
         foreach (var a in new[]
         {
+            "sh", "pulseaudio",
             "-n", "--daemonize=no", "--use-pid-file=no", "--exit-idle-time=-1", "--disallow-exit", "--disable-shm=yes", "--log-target=stderr",
             "-L", "module-null-sink sink_name=" + Sink,
             "-L", "module-native-protocol-unix auth-anonymous=1 socket=" + socket,
@@ -57,34 +68,27 @@ internal sealed partial class PrivateSoundServer : IDisposable
 
         start.Environment.Remove("PULSE_SERVER");
         var said = new StringBuilder();
-        var server = Process.Start(start) ?? throw new InvalidOperationException("pulseaudio did not start");
-        server.ErrorDataReceived += (_, e) =>
+        var watcher = Process.Start(start) ?? throw new InvalidOperationException("sh did not start");
+        watcher.ErrorDataReceived += (_, e) =>
         {
             lock (said)
             {
                 said.AppendLine(e.Data);
             }
         };
-        server.BeginErrorReadLine();
-        server.OutputDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
+        watcher.BeginErrorReadLine();
+        _ = int.TryParse(watcher.StandardOutput.ReadLine(), NumberStyles.None, CultureInfo.InvariantCulture, out var pid);
 
         // The sink is loaded before the socket, so a socket that is there means a server ready to play.
         var waited = Stopwatch.StartNew();
-        while (!File.Exists(socket) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(20))
+        while (pid > 0 && !File.Exists(socket) && !watcher.HasExited && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(20);
         }
 
         if (!File.Exists(socket))
         {
-            if (!server.HasExited)
-            {
-                server.Kill();
-            }
-
-            server.WaitForExit(5000);
-            server.Dispose();
+            End(watcher);
             home.Dispose();
             lock (said)
             {
@@ -92,24 +96,29 @@ internal sealed partial class PrivateSoundServer : IDisposable
             }
         }
 
-        return new PrivateSoundServer(server, home, "unix:" + socket);
+        return new PrivateSoundServer(watcher, pid, home, "unix:" + socket);
     }
 
     /// <summary>Stops the server in its tracks (SIGSTOP): it still holds its connections but answers nothing.</summary>
-    public void Freeze() => _ = kill(server.Id, SigStop);
+    public void Freeze() => _ = kill(pid, SigStop);
 
     public void Dispose()
     {
         SetServer(earlierServer);
-        if (!server.HasExited)
+        End(watcher);
+        home.Dispose();
+    }
+
+    /// <summary>Ends the watching shell and the server under it (a stopped server too) at once.</summary>
+    private static void End(Process watcher)
+    {
+        if (!watcher.HasExited)
         {
-            _ = kill(server.Id, SigCont);
-            server.Kill();
-            server.WaitForExit(10_000);
+            watcher.Kill(entireProcessTree: true);
+            watcher.WaitForExit(10_000);
         }
 
-        server.Dispose();
-        home.Dispose();
+        watcher.Dispose();
     }
 
     /// <summary>.NET keeps its own copy of the environment; the sound library reads the process's, so both are set.</summary>
