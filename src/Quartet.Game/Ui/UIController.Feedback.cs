@@ -157,9 +157,12 @@ public sealed partial class UIController
         while (t < 1f)
         {
             t += Time.deltaTime;
-            var from = (float)gc.currentMoney;
-            var to = (float)GameController.AddMoney(gc.currentMoney, income);
-            var shown = (int)(from + (Mathf.Clamp01(MathF.Sin(t * (MathF.PI / 2f))) * (to - from)));
+            // Counted in whole numbers: a float holds 24 bits, so near int.MaxValue the count stepped by
+            // 128 and could pass the sum it settles on.
+            var from = gc.currentMoney;
+            var to = GameController.AddMoney(from, income);
+            // The last step passes t = 1, where the quarter sine turns down again: it is held at its top.
+            var shown = from + (int)(MathF.Sin(MathF.Min(t, 1f) * (MathF.PI / 2f)) * (double)(to - from));
 
             // Written every frame (a second counter may have written in between); the label makes the
             // number's text only when it is drawn.

@@ -63,6 +63,29 @@ public sealed class MoneyCreditTests
         Assert.Equal(expected, f.Store.GetInt("currentMoney"));
     }
 
+    /// <summary>Every number the counter shows lies between the money before and after, and never runs back, however large the money.</summary>
+    [Theory]
+    [InlineData(2147483000, 500)]
+    [InlineData(int.MaxValue - 100, 125)]
+    [InlineData(16777217, 3)]
+    [InlineData(300, -250)]
+    public void The_count_up_stays_between_the_money_before_and_after(int money, int income)
+    {
+        var f = new UiFixture(store: UiFixture.Progress(3, money)).Boot();
+        var after = Quartet.Game.Shell.GameController.AddMoney(money, income);
+        f.ui.IncrementMoney(income, 0f);
+        var shown = new List<long>();
+        for (var i = 0; i < 80; i++)
+        {
+            f.Host.Step(1);
+            shown.Add(long.Parse(f.ui.totalMoneyTxt!.text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.All(shown, n => Assert.InRange(n, Math.Min(money, after), Math.Max(money, after)));
+        Assert.Equal(income >= 0 ? shown.Order() : shown.OrderDescending(), shown);
+        Assert.Equal(after, shown[^1]);
+    }
+
     public static TheoryData<string, (string key, int value)[], string> DamagedProgress => new()
     {
         { "only the level", [("currentLevel", 1)], "saved progress has no \"progressedLevels\"; it starts again at 1" },
