@@ -6,7 +6,7 @@ using Quartet.Bench.Throughput;
 namespace Quartet.Bench;
 
 /// <summary>
-/// <c>throughput</c> runs the whole-game throughput run (<c>throughput --where</c> also lists what allocates in play; <c>--program PATH</c>
+/// <c>throughput</c> runs the whole-game throughput run (<c>throughput --where</c> also lists what allocates in play; <c>throughput --bot</c> and <c>throughput --background</c> run only the 100-level bot run or the background part; <c>--program PATH</c>
 /// times that build of the game as the whole process instead of the one beside the benchmarks); <c>bare-window</c> opens and shows
 /// the bare window the window start benchmark measures against; anything else goes to BenchmarkDotNet's switcher
 /// (benchmarks by name or filter; those that open a window are skipped without a display).
@@ -23,6 +23,11 @@ public static class Program
         if (args is ["throughput", "--background", ..])
         {
             return BackgroundGeneration.Run(Console.Out, args.Contains("--in-process") ? null : ProcessRun.DefaultProgram);
+        }
+
+        if (args is ["throughput", "--bot"])
+        {
+            return ThroughputRun.BotRunPart(Console.Out);
         }
 
         if (args is ["throughput", ..])

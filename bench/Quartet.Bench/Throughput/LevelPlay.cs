@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quartet.Game.Autoplay;
+using Quartet.Game.Ui;
 using Quartet.Platform.Hosting;
 
 namespace Quartet.Bench.Throughput;
@@ -72,6 +73,7 @@ internal sealed class LevelPlay
             // The bot decides before the frame; only the game's frame is timed and weighed.
             director.BeforeFrame();
             probe.BeginFrame();
+            var ended = UIController.Instance is { endPanelShown: true };
             var before = Collections.Now();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
@@ -85,7 +87,12 @@ internal sealed class LevelPlay
                 break;
             }
 
-            collections += Collections.Now() - before;
+            // Play ends with the frame in which the end panel comes up; while it is up, generated levels
+            // may be made, and collect (such frames are still timed).
+            if (!ended)
+            {
+                collections += Collections.Now() - before;
+            }
 
             sources?.Add(host.Scenes.scenes[buildIndex].name, progressedLevels, frames, probe);
             ticks[frames++] = elapsed;

@@ -43,9 +43,20 @@ internal static class ThroughputRun
         output.WriteLine();
         misses += BackgroundGeneration.Run(output, program);
 
+        misses += BotRunPart(output);
+        output.WriteLine(misses == 0
+            ? string.Create(c, $"every goal met (whole process ≥ {ProcessRun.MinFramesPerSecond:0} frames/s; per level ≥ {LevelFigures.MinFramesPerSecond:0} frames/s, 99th percentile ≤ {LevelFigures.MaxP99OverMean:0}× the mean, no collection and 0 B in every play frame, load + first frame ≤ {LevelFigures.MaxStartMilliseconds:0} ms and ≤ 1 MB; no collection in play over {BotRun.Levels} levels)")
+            : string.Create(c, $"{misses} goals missed"));
+        return misses == 0 ? 0 : 1;
+    }
+
+    /// <summary>The 100-level bot run: a miss per level whose play frames collected, and one if the bot got stuck.</summary>
+    public static int BotRunPart(TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
         var bot = BotRun.Play();
         output.WriteLine();
-        output.WriteLine(string.Create(c, $"{BotRun.Levels}-level bot run: {bot.levels.Count} scenes played, collections (gen 0/1/2) in the frames that loaded them {bot.atLoads}"));
+        output.WriteLine(string.Create(c, $"{BotRun.Levels}-level bot run: {bot.levels.Count} scenes played, collections (gen 0/1/2) in the frames that loaded them {bot.atLoads}, while end panels were up {bot.atEndPanels}, in scenes without a level {bot.waiting}"));
         var collecting = 0;
         for (var i = 0; i < bot.levels.Count; i++)
         {
@@ -67,11 +78,7 @@ internal static class ThroughputRun
             output.WriteLine("    misses its goal: the bot got stuck");
         }
 
-        misses += collecting + (bot.stalled ? 1 : 0);
-        output.WriteLine(misses == 0
-            ? string.Create(c, $"every goal met (whole process ≥ {ProcessRun.MinFramesPerSecond:0} frames/s; per level ≥ {LevelFigures.MinFramesPerSecond:0} frames/s, 99th percentile ≤ {LevelFigures.MaxP99OverMean:0}× the mean, no collection and 0 B in every play frame, load + first frame ≤ {LevelFigures.MaxStartMilliseconds:0} ms and ≤ 1 MB; no collection in play over {BotRun.Levels} levels)")
-            : string.Create(c, $"{misses} goals missed"));
-        return misses == 0 ? 0 : 1;
+        return collecting + (bot.stalled ? 1 : 0);
     }
 
     private static int PlayLevels(TextWriter output, bool where)

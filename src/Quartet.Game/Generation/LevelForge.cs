@@ -59,13 +59,13 @@ public static class LevelForge
     /// <summary>
     /// The layout warnings of <paramref name="level"/> and one try of the bot at level
     /// <paramref name="progress"/> of a run, which must win it at three stars (for a mechanic without stars,
-    /// win it); no poor play.
+    /// win it); no poor play. With <paramref name="gate"/>, every frame of the play passes it.
     /// </summary>
-    public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress, CancellationToken cancel = default)
+    public static LevelVerdict ProveAt(ILevelGenerator generator, LevelFileData level, int progress, CancellationToken cancel = default, WorkGate? gate = null)
     {
         ArgumentNullException.ThrowIfNull(generator);
         ArgumentNullException.ThrowIfNull(level);
-        var play = new LevelProver(botAttempts: 1, runPlaces: [progress]).Play(level, ProofPlayer.Bot, progress, cancel);
+        var play = new LevelProver(botAttempts: 1, runPlaces: [progress], gate: gate).Play(level, ProofPlayer.Bot, progress, cancel);
         return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds);
     }
 

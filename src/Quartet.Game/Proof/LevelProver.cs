@@ -32,8 +32,10 @@ public sealed class LevelProver
     /// <param name="seed">The seed of every play's random numbers.</param>
     /// <param name="botAttempts">How many times the bot may start the level; the poor play gets one start.</param>
     /// <param name="runPlaces">The levels of the run each play is made at (progressed levels, from 1).</param>
-    public LevelProver(int seed = 0, int botAttempts = DefaultBotAttempts, IReadOnlyList<int>? runPlaces = null)
+    /// <param name="gate">When given, every frame of a play passes it, so a play on a worker thread waits while the game holds it.</param>
+    public LevelProver(int seed = 0, int botAttempts = DefaultBotAttempts, IReadOnlyList<int>? runPlaces = null, WorkGate? gate = null)
     {
+        this.gate = gate;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(botAttempts);
         this.seed = seed;
         this.botAttempts = botAttempts;
@@ -49,6 +51,8 @@ public sealed class LevelProver
     public int botAttempts { get; }
 
     public IReadOnlyList<int> runPlaces { get; }
+
+    private readonly WorkGate? gate;
 
     /// <summary>Reads the level file at <paramref name="path"/> (throwing <see cref="LevelDataException"/> when it is refused) and proves it.</summary>
     public LevelProof Prove(string path, CancellationToken cancel = default) => Prove(LevelFile.Load(path), cancel);
@@ -88,7 +92,7 @@ public sealed class LevelProver
         var attempts = player == ProofPlayer.Bot ? botAttempts : 1;
         var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, bot: bot, maxFramesPerLevel: MaxFramesPerAttempt);
         host.Boot(1);
-        var result = Drive(host, director, attempts, cancel);
+        var result = Drive(host, director, attempts, gate, cancel);
         long frames = 0;
         foreach (var r in director.levels)
         {
@@ -123,7 +127,7 @@ public sealed class LevelProver
     }
 
     /// <summary>Runs frames until the level is won, the attempts are used up, play stalls or the token is cancelled; the play's result.</summary>
-    private static string Drive(HeadlessHost host, AutoplayDirector director, int attempts, CancellationToken cancel)
+    private static string Drive(HeadlessHost host, AutoplayDirector director, int attempts, WorkGate? gate, CancellationToken cancel)
     {
         for (long frame = 0; ; frame++)
         {
@@ -138,6 +142,7 @@ public sealed class LevelProver
                 return "cancelled";
             }
 
+            gate?.Pass(cancel);
             director.BeforeFrame();
             host.RunFrame(host.frameSeconds);
         }

@@ -48,7 +48,7 @@ public static class GameBuild
             scenes.Add(new SceneBuilder(level.name, h =>
             {
                 generated.PrepareAfter(entry, h.Store.GetInt("progressedLevels"));
-                level.build(h);
+                generated.BuildForPlay(h, () => level.build(h));
             }));
         }
 

@@ -96,6 +96,9 @@ public sealed partial class UIController : Behaviour
     /// <summary>True while the level-complete panel (with score or stars) is up.</summary>
     public bool levelCompleteShown => levelCompleteScorePanel is { activeInHierarchy: true } || levelCompleteStarsPanel is { activeInHierarchy: true };
 
+    /// <summary>True while a panel that ends the level's play is up: the level-complete panel or the game-over panel.</summary>
+    public bool endPanelShown => levelCompleteShown || gameOverPanel is { activeInHierarchy: true };
+
     /// <summary>True while a number on the screen is still counting up (the money, a result text).</summary>
     public bool isCountingUp => runningCountUps > 0;
 

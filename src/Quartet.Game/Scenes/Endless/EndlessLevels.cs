@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quartet.Game.Generation;
+using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Game.Shell;
 using Quartet.Platform.Core;
@@ -37,6 +38,12 @@ public sealed class EndlessLevels
     /// <summary>The longest a level's scene waits for its proof, in seconds of real time, before a chain level is played.</summary>
     public const float WaitSeconds = 30f;
 
+    /// <summary>
+    /// The longest a level's load waits for the workers to stop at their next frame: a worker's longest
+    /// stretch between frames is a proof host's start and its level's build, a few milliseconds.
+    /// </summary>
+    public static readonly TimeSpan HoldBound = TimeSpan.FromMilliseconds(250);
+
     private readonly LevelChain chain;
     private readonly IReadOnlyList<ILevelGenerator> generators;
     private readonly Dictionary<int, Making> making = [];
@@ -60,6 +67,12 @@ public sealed class EndlessLevels
         this.maker = maker ?? Make;
     }
 
+    /// <summary>
+    /// Lets the making of the levels run only while no level is played: held as a level's scene is built,
+    /// released while its end panel is up and while a waiting scene waits.
+    /// </summary>
+    public WorkGate pacing { get; } = new();
+
     /// <summary>The seed of level <paramref name="levelNumber"/>: a well-mixed value of the number alone.</summary>
     public static int SeedOf(int levelNumber) => LevelForge.DerivedSeed(levelNumber, 1);
 
@@ -74,19 +87,28 @@ public sealed class EndlessLevels
     /// run: from the level's own seed and those derived from it; when no seed of the mechanic whose turn it
     /// is gives a level in two rounds, from seeds of the next mechanic; null when none is proven.
     /// </summary>
+    /// <remarks>It waits at <see cref="pacing"/> before it starts and between the frames of its plays.</remarks>
     public GeneratedLevel? Make(int levelNumber, CancellationToken cancel = default)
     {
-        for (var round = 0; round < Rounds; round++)
+        pacing.Enter(cancel);
+        try
         {
-            var (generator, seed) = RoundOf(levelNumber, round);
-            var made = LevelForge.Make(generator, seed, DifficultyOf(seed), (g, level, c) => LevelForge.ProveAt(g, level, levelNumber, c), cancel: cancel);
-            if (made is not null)
+            for (var round = 0; round < Rounds; round++)
             {
-                return made;
+                var (generator, seed) = RoundOf(levelNumber, round);
+                var made = LevelForge.Make(generator, seed, DifficultyOf(seed), (g, level, c) => LevelForge.ProveAt(g, level, levelNumber, c, pacing), cancel: cancel);
+                if (made is not null)
+                {
+                    return made;
+                }
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            pacing.Leave();
+        }
     }
 
     /// <summary>
@@ -129,7 +151,9 @@ public sealed class EndlessLevels
                 {
                     var cancel = new CancellationTokenSource();
                     var number = n;
-                    making[n] = new Making(Task.Run(() => maker(number, cancel.Token), cancel.Token), cancel);
+                    // A thread of its own: the work waits at the gate for as long as a level is played.
+                    var task = Task.Factory.StartNew(() => maker(number, cancel.Token), cancel.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                    making[n] = new Making(task, cancel);
                 }
             }
         }
@@ -192,11 +216,46 @@ public sealed class EndlessLevels
         if (!task.IsCompleted && !waitedOut)
         {
             EndlessWaitScene.Build(host, this, task, number);
+            pacing.Release();
             return;
         }
 
         var made = task.IsCompletedSuccessfully ? task.Result : null;
         Prepare(number + 1);
+        BuildForPlay(host, () => BuildLevel(host, number, made));
+    }
+
+    /// <summary>
+    /// Builds a level's scene with <paramref name="build"/> as one that is played: holds <see cref="pacing"/>
+    /// first (the workers stop at their next frame); when they ran since the last hold, collects their garbage
+    /// here, in the load, so that what play allocates cannot set off a collection; and while levels are
+    /// being made, adds the piece that releases the gate once the level's end panel is up.
+    /// </summary>
+    public void BuildForPlay(GameHost host, Action build)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(build);
+        var ran = pacing.Hold(HoldBound);
+        build();
+        if (ran)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+
+        bool working;
+        lock (gate)
+        {
+            working = making.Count > 0;
+        }
+
+        if (working)
+        {
+            new GameObject(host, "Generation Pacing").AddComponent<EndlessPacing>().gate = pacing;
+        }
+    }
+
+    private void BuildLevel(GameHost host, int number, GeneratedLevel? made)
+    {
         if (made is null)
         {
             var entry = (number - 1) % Math.Max(1, chain.files.Count);
