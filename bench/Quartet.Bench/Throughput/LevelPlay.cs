@@ -44,6 +44,12 @@ internal sealed class LevelPlay
     /// <summary>The longest play frame of the last <see cref="Play"/>, in microseconds.</summary>
     public double worstMicroseconds { get; private set; }
 
+    /// <summary>Collections in the frames of the last <see cref="Play"/> while its end panel was up.</summary>
+    public Collections endPanelCollections { get; private set; }
+
+    /// <summary>The longest frame of the last <see cref="Play"/> while its end panel was up, in microseconds.</summary>
+    public double worstEndPanelMicroseconds { get; private set; }
+
     public LevelFigures Play(int buildIndex, int progressedLevels)
     {
         long loadBytes = 0, firstBytes = 0;
@@ -66,8 +72,9 @@ internal sealed class LevelPlay
 
         var reportsBefore = director.levels.Count;
         var loadsBefore = host.Scenes.loadCount;
-        long frames = 0, allocating = 0, totalBytes = 0, worstBytes = 0, totalTicks = 0;
+        long frames = 0, allocating = 0, totalBytes = 0, worstBytes = 0, totalTicks = 0, worstEndPanel = 0;
         var collections = default(Collections);
+        var endPanel = default(Collections);
         while (frames < MaxFrames)
         {
             // The bot decides before the frame; only the game's frame is timed and weighed.
@@ -93,6 +100,11 @@ internal sealed class LevelPlay
             {
                 collections += Collections.Now() - before;
             }
+            else
+            {
+                endPanel += Collections.Now() - before;
+                worstEndPanel = Math.Max(worstEndPanel, elapsed);
+            }
 
             sources?.Add(host.Scenes.scenes[buildIndex].name, progressedLevels, frames, probe);
             ticks[frames++] = elapsed;
@@ -104,6 +116,8 @@ internal sealed class LevelPlay
 
         var p99 = Percentile99(frames);
         worstMicroseconds = frames == 0 ? 0 : ticks[frames - 1] * 1e6 / Stopwatch.Frequency;
+        endPanelCollections = endPanel;
+        worstEndPanelMicroseconds = worstEndPanel * 1e6 / Stopwatch.Frequency;
         var result = frames >= MaxFrames ? "stalled" : director.levels.Count > reportsBefore ? director.levels[^1].result : "ended";
         var seconds = totalTicks / (double)Stopwatch.Frequency;
         return new LevelFigures(

@@ -6,7 +6,10 @@ namespace Quartet.Game.Proof;
 /// garbage would be collected in the player's frames: a collection stops every thread), and releases it
 /// while nothing is played (a level's end panel, a waiting scene). A worker enters before its first stretch
 /// of work, passes between stretches (every frame of a proof play) and leaves when done; a worker that
-/// passes while the gate is held waits there until it is released.
+/// passes while the gate is held waits there until it is released. A release may allow only so many bytes
+/// of allocation (by the whole process, from the release on): past them the gate holds itself, so the
+/// workers' garbage stays short of what sets off a collection until the game holds the gate again and
+/// collects it at a moment of its choosing (a load).
 /// </summary>
 public sealed class WorkGate
 {
@@ -14,6 +17,7 @@ public sealed class WorkGate
     private volatile bool held;
     private int working;
     private bool ranSinceHold;
+    private long allowedUntil = long.MaxValue;
 
     /// <summary>True while the gate is held.</summary>
     public bool isHeld => held;
@@ -46,11 +50,15 @@ public sealed class WorkGate
         }
     }
 
-    /// <summary>Releases the gate: the workers waiting at it go on.</summary>
-    public void Release()
+    /// <summary>
+    /// Releases the gate: the workers waiting at it go on, until the process has allocated
+    /// <paramref name="allowedBytes"/> more (null: without a limit), when it holds itself.
+    /// </summary>
+    public void Release(long? allowedBytes)
     {
         lock (gate)
         {
+            allowedUntil = allowedBytes is { } bytes ? GC.GetTotalAllocatedBytes(precise: false) + bytes : long.MaxValue;
             held = false;
             Monitor.PulseAll(gate);
         }
@@ -84,13 +92,14 @@ public sealed class WorkGate
     /// </summary>
     public void Pass(CancellationToken cancel)
     {
-        if (!held)
+        if (!held && GC.GetTotalAllocatedBytes(precise: false) < Volatile.Read(ref allowedUntil))
         {
             return;
         }
 
         lock (gate)
         {
+            held = true;
             working--;
             Monitor.PulseAll(gate);
             try

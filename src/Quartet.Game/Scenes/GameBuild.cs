@@ -18,9 +18,10 @@ public static class GameBuild
     /// The build list of <paramref name="chain"/>, ending with the scene of the generated levels unless
     /// <paramref name="endless"/> is false (then play loops over the chain once it is done), which
     /// <paramref name="maker"/> makes (in this process when null); the boot scene logs why the chain file
-    /// could not be used, if it could not.
+    /// could not be used, if it could not. <paramref name="generated"/> makes the generated levels when given
+    /// instead (it must be of the same chain), so that a caller can follow their making.
     /// </summary>
-    public static IReadOnlyList<SceneBuilder> Create(LevelChain chain, bool endless = true, LevelMaker? maker = null)
+    public static IReadOnlyList<SceneBuilder> Create(LevelChain chain, bool endless = true, LevelMaker? maker = null, EndlessLevels? generated = null)
     {
         ArgumentNullException.ThrowIfNull(chain);
         var boot = new SceneBuilder("Boot", h =>
@@ -39,7 +40,7 @@ public static class GameBuild
 
         // Each chain level starts the making of the generated levels that follow it once the run is near
         // enough to the chain's end, so they are proven before they are reached.
-        var generated = new EndlessLevels(chain, LevelGenerators.All, maker);
+        generated ??= new EndlessLevels(chain, LevelGenerators.All, maker);
         var scenes = new List<SceneBuilder> { boot };
         var levels = chain.Scenes();
         for (var i = 0; i < levels.Count; i++)

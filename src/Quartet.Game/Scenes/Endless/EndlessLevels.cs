@@ -44,6 +44,13 @@ public sealed class EndlessLevels
     /// </summary>
     public static readonly TimeSpan HoldBound = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>
+    /// What the workers may allocate while a level's end panel is up: well under the runtime's first-generation
+    /// budget (16 MB measured here), so that no collection falls in those frames; the load after collects it.
+    /// A waiting scene lets them allocate without a limit.
+    /// </summary>
+    public const long EndPanelAllowance = 4L << 20;
+
     private readonly LevelChain chain;
     private readonly IReadOnlyList<ILevelGenerator> generators;
     private readonly Dictionary<int, Making> making = [];
@@ -216,7 +223,7 @@ public sealed class EndlessLevels
         if (!task.IsCompleted && !waitedOut)
         {
             EndlessWaitScene.Build(host, this, task, number);
-            pacing.Release();
+            pacing.Release(allowedBytes: null);
             return;
         }
 

@@ -34,7 +34,7 @@ public sealed class EndlessPacing : Behaviour
 
         if (panelSeen)
         {
-            gate.Release();
+            gate.Release(EndlessLevels.EndPanelAllowance);
             released = true;
         }
 
