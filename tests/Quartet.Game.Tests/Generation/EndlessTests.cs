@@ -3,6 +3,7 @@ using Quartet.Game.Generation;
 using Quartet.Game.Scenes;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Game.Scenes.Endless;
+using Quartet.Game.Ui;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Storage;
@@ -78,6 +79,42 @@ public sealed class EndlessTests
         Assert.Equal(5, store.GetInt("progressedLevels"));
         Assert.Equal(3, store.GetInt("LastScene"));
         Assert.False(log.Contains(LogLevel.Error, string.Empty), string.Join('\n', log.lines));
+    }
+
+    /// <summary>
+    /// The making of the generated levels waits while any level is played (its garbage would be collected in
+    /// the player's frames) and goes on while an end panel is up, and the levels are still made and played.
+    /// </summary>
+    [Fact]
+    public void Generated_levels_are_made_only_while_no_level_is_played()
+    {
+        var chain = new LevelChain(LevelChain.DefaultFolder, ["photo-01.json", "pose-01.json"], LevelMechanics.All);
+        var endless = new EndlessLevels(chain, LevelGenerators.All);
+        using var log = new Log(TextWriter.Null);
+        var host = new HeadlessHost(GameBuild.Create(chain, generated: endless), new HostOptions { store = new MemoryKeyValueStore(), log = log });
+        var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 4);
+        long playFrames = 0, releasedFrames = 0;
+        host.Boot();
+        for (var frame = 0; frame < 60 * 300 && !director.isFinished; frame++)
+        {
+            director.BeforeFrame();
+            var inPlay = host.World.FindObjectOfType<ChainLevel>() is not null && UIController.Instance is not { endPanelShown: true };
+            var loads = host.Scenes.loadCount;
+            host.RunFrame(host.frameSeconds);
+            if (inPlay && host.Scenes.loadCount == loads)
+            {
+                playFrames++;
+                Assert.True(endless.pacing.isHeld, $"frame {frame} of {host.Scenes.activeSceneName}");
+            }
+
+            releasedFrames += endless.pacing.isHeld ? 0 : 1;
+        }
+
+        Assert.True(director.isFinished, string.Join('\n', log.lines));
+        Assert.All(director.levels, l => Assert.Equal("complete", l.result));
+        Assert.Equal([1, 2, 3, 3], director.levels.Select(l => l.buildIndex));
+        Assert.InRange(playFrames, 1000, long.MaxValue);
+        Assert.InRange(releasedFrames, 1, long.MaxValue);
     }
 
     private static EndlessLevels Endless() =>
