@@ -57,10 +57,12 @@ public sealed class WorkGateTests
         var gate = new WorkGate();
         gate.Hold(Long);
         using var cancel = new CancellationTokenSource();
+        using var ready = new ManualResetEventSlim();
         var waiting = Task.Run(() =>
         {
             if (!entered)
             {
+                ready.Set();
                 gate.Enter(cancel.Token);
                 return;
             }
@@ -70,6 +72,7 @@ public sealed class WorkGateTests
             try
             {
                 gate.Hold(TimeSpan.Zero);
+                ready.Set();
                 gate.Pass(cancel.Token);
             }
             finally
@@ -77,7 +80,8 @@ public sealed class WorkGateTests
                 gate.Leave();
             }
         });
-        Thread.Sleep(50);
+        Assert.True(ready.Wait(Long));
+        Thread.Sleep(20);
         cancel.Cancel();
 
         Assert.ThrowsAny<OperationCanceledException>(() => waiting.GetAwaiter().GetResult());
