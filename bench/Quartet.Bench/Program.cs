@@ -25,9 +25,9 @@ public static class Program
             return BackgroundGeneration.Run(Console.Out, args.Contains("--in-process") ? null : ProcessRun.DefaultProgram);
         }
 
-        if (args is ["throughput", "--bot"])
+        if (args is ["throughput", "--bot", ..])
         {
-            return ThroughputRun.BotRunPart(Console.Out);
+            return ThroughputRun.BotRunPart(Console.Out, args.Contains("--in-process") ? null : ProcessRun.DefaultProgram);
         }
 
         if (args is ["throughput", ..])

@@ -1,4 +1,6 @@
+using Quartet.Desktop.Endless;
 using Quartet.Game.Autoplay;
+using Quartet.Game.Scenes.Chain;
 using Quartet.Game.Scenes;
 using Quartet.Game.Shell;
 using Quartet.Game.Ui;
@@ -35,14 +37,17 @@ internal static class BotRun
     /// </summary>
     public sealed record Result(IReadOnlyList<Level> levels, Collections atLoads, Collections atEndPanels, Collections waiting, bool stalled);
 
-    public static Result Play()
+    /// <param name="program">The program whose own processes make the generated levels, as the program does; null: made on worker threads of this process.</param>
+    public static Result Play(string? program)
     {
         // The log writes its file as the program's does, so that what logging costs in play counts too.
         var folder = Directory.CreateTempSubdirectory("quartet-bot-run-");
         var log = new Log(TextWriter.Null, Path.Combine(folder.FullName, "quartet.log"));
         try
         {
-            return Play(new HeadlessHost(GameBuild.Create(), new HostOptions { log = log, store = new MemoryKeyValueStore(), rethrowErrors = true }));
+            var chain = LevelChain.Load(LevelChain.DefaultFolder, LevelMechanics.All);
+            var build = GameBuild.Create(chain, maker: program is null ? null : (n, cancel) => EndlessChild.Make(program, n, cancel));
+            return Play(new HeadlessHost(build, new HostOptions { log = log, store = new MemoryKeyValueStore(), rethrowErrors = true }));
         }
         finally
         {

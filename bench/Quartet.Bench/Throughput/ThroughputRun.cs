@@ -43,7 +43,7 @@ internal static class ThroughputRun
         output.WriteLine();
         misses += BackgroundGeneration.Run(output, program);
 
-        misses += BotRunPart(output);
+        misses += BotRunPart(output, program);
         output.WriteLine(misses == 0
             ? string.Create(c, $"every goal met (whole process ≥ {ProcessRun.MinFramesPerSecond:0} frames/s; per level ≥ {LevelFigures.MinFramesPerSecond:0} frames/s, 99th percentile ≤ {LevelFigures.MaxP99OverMean:0}× the mean, no collection and 0 B in every play frame, load + first frame ≤ {LevelFigures.MaxStartMilliseconds:0} ms and ≤ 1 MB; no collection in play over {BotRun.Levels} levels)")
             : string.Create(c, $"{misses} goals missed"));
@@ -51,10 +51,10 @@ internal static class ThroughputRun
     }
 
     /// <summary>The 100-level bot run: a miss per level whose play frames collected, and one if the bot got stuck.</summary>
-    public static int BotRunPart(TextWriter output)
+    public static int BotRunPart(TextWriter output, string? program)
     {
         var c = CultureInfo.InvariantCulture;
-        var bot = BotRun.Play();
+        var bot = BotRun.Play(program);
         output.WriteLine();
         output.WriteLine(string.Create(c, $"{BotRun.Levels}-level bot run: {bot.levels.Count} scenes played, collections (gen 0/1/2) in the frames that loaded them {bot.atLoads}, while end panels were up {bot.atEndPanels}, in scenes without a level {bot.waiting}"));
         var collecting = 0;
