@@ -10,6 +10,7 @@ namespace Quartet.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> pendingColliders = [];
+    private readonly TreeNodeRoom freeNodeRoom = new();
     private readonly List<TransformWatch> movedWatches = [];
     private readonly List<Rigidbody> massStale = [];
     private bool deferMass;
@@ -171,7 +172,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        pendingColliders.Clear();
+        if (pendingColliders.Count > 0)
+        {
+            pendingColliders.Clear();
+            freeNodeRoom.Cover(jitter.DynamicTree);
+        }
     }
 
     /// <summary>Puts the collider's shape on its nearest body (or its own static body), or reshapes it where it is.</summary>

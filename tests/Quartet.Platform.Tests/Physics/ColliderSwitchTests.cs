@@ -159,4 +159,40 @@ public sealed class ColliderSwitchTests
     }
 
     private static Ray Down(float x) => new(new Vector3(x, 10, 0), -Vector3.UnitY);
+
+    /// <summary>
+    /// A row of triggers, some on a kinematic body, crushed one after another: the nodes they leave in the
+    /// engine's broad-phase tree go onto a stack that was given room for all of them when they came in, so it
+    /// does not grow while they go (and the engine's stack is still where the room is made).
+    /// </summary>
+    [Fact]
+    public void Switching_a_row_of_colliders_off_does_not_grow_the_engine_s_store_of_free_tree_nodes()
+    {
+        var row = new List<BoxCollider>();
+        var host = PhysicsScene.Boot(h =>
+        {
+            var carrier = PhysicsScene.Box(h, "carrier", new Vector3(0, -5, 0), Vector3.One);
+            PhysicsScene.Body(carrier, kinematic: true);
+            for (var i = 0; i < 300; i++)
+            {
+                var go = PhysicsScene.Box(h, $"jack {i}", new Vector3(i * 2f, 0, 0), Vector3.One, trigger: true, parent: i % 3 == 0 ? carrier.transform : null);
+                row.Add(go.GetComponent<BoxCollider>()!);
+            }
+        });
+        host.Step();
+        Assert.True(TreeNodeRoom.isAvailable, "the engine's free-node stack is no longer where the room is made");
+        var tree = host.Physics.jitter.DynamicTree;
+        var free = (Stack<int>)typeof(Jitter2.Collision.DynamicTree).GetField("freeNodes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(tree)!;
+        var room = free.Capacity;
+        Assert.True(room >= tree.Nodes.Length, $"room for {room} of {tree.Nodes.Length} nodes");
+
+        for (var i = 0; i < row.Count; i++)
+        {
+            row[i].enabled = false;
+            host.Step();
+        }
+
+        Assert.True(free.Count >= row.Count, $"{free.Count} nodes freed");
+        Assert.Equal(room, free.Capacity);
+    }
 }
