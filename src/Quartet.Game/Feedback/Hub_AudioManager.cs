@@ -116,7 +116,13 @@ public sealed class Hub_AudioManager : Behaviour
         }
     }
 
-    protected override void Awake() => manager = GetComponentInParent<GameManager>();
+    protected override void Awake()
+    {
+        manager = GetComponentInParent<GameManager>();
+
+        // The host's audio is made with the first sound played; made here, the first sound of play allocates nothing.
+        _ = Host.Audio;
+    }
 
     private void PlayIdleGameplay(AudioClip? clip, float vol)
     {

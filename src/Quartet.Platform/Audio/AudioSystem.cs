@@ -8,8 +8,11 @@ namespace Quartet.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : IAfterUpdateSystem
 {
+    /// <summary>Room made up front for sources playing at once, so that the first sounds of play allocate nothing.</summary>
+    private const int PlayingRoom = 16;
+
     private readonly GameHost host;
-    private readonly List<AudioSource> playing = [];
+    private readonly List<AudioSource> playing = new(PlayingRoom);
 
     internal AudioSystem(GameHost host)
     {

@@ -8,6 +8,27 @@ namespace Quartet.Game.Tests.Mechanics.TreeRunner;
 
 public sealed class EndingTests
 {
+    /// <summary>
+    /// Switching the tree's object off stops the end timer with the object's other routines; a crush after it
+    /// is switched on again must start the timer again, or the level would never complete.
+    /// </summary>
+    [Fact]
+    public void A_crush_after_the_tree_was_switched_off_and_on_still_completes_the_level()
+    {
+        var scene = new TreeScene();
+        scene.Start();
+        scene.tree.OnSquashLumberjack();
+        scene.Seconds(0.5f);
+        scene.tree.gameObject.SetActive(false);
+        scene.Seconds(3f);
+        Assert.False(scene.won);
+
+        scene.tree.gameObject.SetActive(true);
+        scene.tree.OnSquashLumberjack();
+        scene.Seconds(2.1f);
+        Assert.True(scene.won);
+    }
+
     [Theory]
     [InlineData(0, 50)]
     [InlineData(1, 65)]

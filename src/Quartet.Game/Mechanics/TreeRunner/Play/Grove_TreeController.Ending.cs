@@ -63,9 +63,9 @@ public sealed partial class Grove_TreeController
 
         // Each crush moves the end to two seconds after it; one timer waits for the last crush.
         endAt = Time.timeAsDouble + EndSeconds;
-        if (endChecker is not { isDone: false })
+        if (!endTimer!.isRunning)
         {
-            endChecker = StartCoroutine(_EndTimer());
+            RunCoroutine(endTimer!.Restart());
         }
     }
 
@@ -174,10 +174,10 @@ public sealed partial class Grove_TreeController
         }
 
         // A fall that reached nobody still ends the level; after a crush its own timer already runs.
-        if (endChecker is null)
+        if (!endTimer!.wasStarted)
         {
             endAt = Time.timeAsDouble + EndSeconds;
-            endChecker = StartCoroutine(_EndTimer());
+            RunCoroutine(endTimer!.Restart());
         }
     }
 
@@ -198,13 +198,15 @@ public sealed partial class Grove_TreeController
         return MathF.Min(FallAngle, 90f + (MathF.Asin(MathF.Max(0f, drop) / length) * Mathf.Rad2Deg));
     }
 
-    private IEnumerator _EndTimer()
+    /// <summary>One step of the end timer: true while the end time is still ahead; at it, the level ends.</summary>
+    private bool WaitsForEnd()
     {
-        while (Time.timeAsDouble < endAt)
+        if (Time.timeAsDouble < endAt)
         {
-            yield return null;
+            return true;
         }
 
         GameOver(true);
+        return false;
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class Grove_TreeController : Behaviour
     public Transform? treeHeadTransform;
 
     private bool isTreeFalling;
-    private Routine? endChecker;
+    private Grove_EndTimer? endTimer;
     private int treesSaved;
 
     /// <summary>Played on every growth change.</summary>
@@ -111,7 +111,20 @@ public sealed partial class Grove_TreeController : Behaviour
         treeMeshAnim!.SetBool("HasStarted", true);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        endTimer = new Grove_EndTimer(WaitsForEnd);
+    }
+
+    /// <summary>Switching the object off stops its routines, the end timer's too (switching off the component alone does not).</summary>
+    protected override void OnDisable()
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            endTimer?.Stopped();
+        }
+    }
 
     protected override void Start()
     {
