@@ -9,6 +9,8 @@ namespace Quartet.Platform.Physics;
 /// <summary>Collision and trigger callbacks: recorded during the step, told to both sides' components after it.</summary>
 public sealed partial class PhysicsWorld
 {
+    private static readonly Comparison<CollisionRecord> ByCreation = CompareCreation;
+
     private readonly List<CollisionRecord> collisions = [];
 
     /// <summary>
@@ -72,8 +74,25 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>
+    /// The engine reports new touches in the order of its pair table, which is hashed with a seed the runtime
+    /// picks at each start: that order differs from process to process. Handlers run in the order of the
+    /// colliders' creation in this world instead, so a step whose first touch changes what a later one finds
+    /// (a limb lost to the first hit is gone for the second) plays out alike in every run.
+    /// </summary>
+    private static int CompareCreation(CollisionRecord x, CollisionRecord y)
+    {
+        var first = Math.Min(x.a.id, x.b.id).CompareTo(Math.Min(y.a.id, y.b.id));
+        return first != 0 ? first : Math.Max(x.a.id, x.b.id).CompareTo(Math.Max(y.a.id, y.b.id));
+    }
+
     private void DispatchContacts()
     {
+        if (collisions.Count > 1)
+        {
+            collisions.Sort(ByCreation);
+        }
+
         for (var i = 0; i < collisions.Count; i++)
         {
             var e = collisions[i];
