@@ -61,14 +61,17 @@ public sealed class LevelProverTests
         Assert.Equal(("complete", 100, (int?)3, 1), (poor.result, poor.score, poor.stars, poor.attempts));
     }
 
-    [Fact]
-    public async Task Proofs_on_other_threads_while_this_thread_plays_come_to_what_a_proof_alone_does()
+    /// <summary>A tree level with a crowd, and a plush level whose straight run loses limbs to two hits in one step.</summary>
+    [Theory]
+    [InlineData("tree-01.json", 25)]
+    [InlineData("plush-02.json", 1)]
+    public async Task Proofs_on_other_threads_while_this_thread_plays_come_to_what_a_proof_alone_does(string file, int place)
     {
-        var level = Shipped("tree-01.json");
-        var alone = new LevelProver(runPlaces: [25]).Prove(level);
+        var level = Shipped(file);
+        var alone = new LevelProver(runPlaces: [place]).Prove(level);
 
-        var background = Enumerable.Range(0, 2).Select(_ => Task.Run(() => new LevelProver(runPlaces: [25]).Prove(level))).ToArray();
-        var here = new LevelProver(runPlaces: [25]).Prove(level);
+        var background = Enumerable.Range(0, 2).Select(_ => Task.Run(() => new LevelProver(runPlaces: [place]).Prove(level))).ToArray();
+        var here = new LevelProver(runPlaces: [place]).Prove(level);
         var others = await Task.WhenAll(background);
 
         Assert.Equal(alone.runs, here.runs);
