@@ -41,4 +41,28 @@ public sealed class DeterminismTests
         Assert.Equal(Run(7), Run(7));
         Assert.NotEqual(Run(7), Run(8));
     }
+
+    /// <summary>
+    /// Crates made in a shuffled row land on the floor in one step; the engine's own report order follows its
+    /// pair table, hashed with a seed picked at each start, so only an order of the world's own keeps the floor's
+    /// handler calls the same from run to run.
+    /// </summary>
+    [Fact]
+    public void Touches_that_begin_in_one_step_reach_the_handlers_in_the_order_the_colliders_were_made()
+    {
+        int[] slots = [5, 2, 7, 0, 3, 6, 1, 4];
+        ContactLog? floorLog = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            floorLog = PhysicsScene.Box(h, "floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 4)).AddComponent<ContactLog>();
+            foreach (var slot in slots)
+            {
+                PhysicsScene.Body(PhysicsScene.Box(h, "crate" + slot, new Vector3((slot * 2f) - 8f, 0.6f, 0), Vector3.One));
+            }
+        });
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(slots.Select(s => "hit:crate" + s), floorLog!.calls);
+    }
 }
