@@ -25,17 +25,6 @@ internal abstract class BotPlayScene
 
     public AutoplayDirector Director { get; }
 
-    /// <summary>Saved progress at the first level of the chain with <paramref name="progressedLevels"/> levels played, no money and no high score.</summary>
-    public static MemoryKeyValueStore ProgressAt(int progressedLevels)
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("currentLevel", 1);
-        store.SetInt("progressedLevels", progressedLevels);
-        store.SetInt("currentMoney", 0);
-        store.SetInt("highScore", 0);
-        return store;
-    }
-
     /// <summary>Boots into the level and lets the bot tap the start screen and take hold.</summary>
     public void Start()
     {

@@ -88,7 +88,7 @@ public sealed class LevelProver
         using var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(
             [new SceneBuilder("Boot", static h => ShellBuilder.BuildBoot(h)), new SceneBuilder(Path.GetFileNameWithoutExtension(level.file), h => Build(h, level))],
-            new HostOptions { store = Progress(progressedLevels), log = log, seed = seed });
+            new HostOptions { store = ProgressAt(progressedLevels), log = log, seed = seed });
         var attempts = player == ProofPlayer.Bot ? botAttempts : 1;
         var director = new AutoplayDirector(host, host.Script!, levelsToComplete: 1, bot: bot, maxFramesPerLevel: MaxFramesPerAttempt);
         host.Boot(1);
@@ -154,7 +154,8 @@ public sealed class LevelProver
         level.mechanic.Build(host, level.data).file = level.file;
     }
 
-    private static MemoryKeyValueStore Progress(int progressedLevels)
+    /// <summary>Saved progress at the first level of the chain with <paramref name="progressedLevels"/> levels played, no money and no high score.</summary>
+    public static MemoryKeyValueStore ProgressAt(int progressedLevels)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("currentLevel", 1);

@@ -1,6 +1,7 @@
 using Quartet.Bench.Chain;
 using Quartet.Game.Mechanics.PoseTiming;
 using Quartet.Game.Mechanics.PoseTiming.Build;
+using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Scenes;
 
@@ -10,7 +11,7 @@ namespace Quartet.Bench.Mechanics.PoseTiming;
 internal sealed class PoseBenchScene : BotPlayScene
 {
     public PoseBenchScene(string file, int progressedLevels)
-        : base(Level(PoseLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, file))), ProgressAt(progressedLevels))
+        : base(Level(PoseLevelFile.Load(Path.Combine(LevelChain.DefaultFolder, file))), LevelProver.ProgressAt(progressedLevels))
     {
     }
 

@@ -1,6 +1,7 @@
 using Quartet.Bench.Chain;
 using Quartet.Game.Mechanics.TreeRunner;
 using Quartet.Game.Mechanics.TreeRunner.Build;
+using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Scenes;
 using System.Numerics;
@@ -15,7 +16,7 @@ namespace Quartet.Bench.Mechanics.TreeRunner;
 internal sealed class TreeBenchScene : BotPlayScene
 {
     public TreeBenchScene(int progressedLevels, TreeLevelData? layout = null, int screenWidth = 1080, int screenHeight = 1920)
-        : base(Level(layout), ProgressAt(progressedLevels), screenWidth, screenHeight)
+        : base(Level(layout), LevelProver.ProgressAt(progressedLevels), screenWidth, screenHeight)
     {
     }
 
