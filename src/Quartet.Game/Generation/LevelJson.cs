@@ -21,12 +21,9 @@ public sealed class LevelJson : IDisposable
     {
         writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
-        foreach (var notes in LevelFieldNotes.All)
+        if (LevelFieldNotes.For(mechanic) is { } notes)
         {
-            if (notes.mechanic == mechanic)
-            {
-                writer.WriteString(LevelFile.SchemaField, notes.schema);
-            }
+            writer.WriteString(LevelFile.SchemaField, notes.schema);
         }
 
         writer.WriteString("mechanic", mechanic);
