@@ -1,6 +1,7 @@
 using Quartet.Game.Generation;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Game.Scenes.Endless;
+using Quartet.Game.Shell;
 using Quartet.Platform.Scenes;
 
 namespace Quartet.Game.Scenes;
@@ -53,7 +54,7 @@ public static class GameBuild
             }));
         }
 
-        scenes.Add(new SceneBuilder(EndlessLevels.SceneName, generated.Build));
+        scenes.Add(new SceneBuilder(LevelScenes.EndlessSceneName, generated.Build));
         return scenes;
     }
 }

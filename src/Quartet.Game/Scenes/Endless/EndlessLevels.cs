@@ -2,7 +2,6 @@ using System.Globalization;
 using Quartet.Game.Generation;
 using Quartet.Game.Proof;
 using Quartet.Game.Scenes.Chain;
-using Quartet.Game.Shell;
 using Quartet.Platform.Core;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Maths;
@@ -20,9 +19,6 @@ namespace Quartet.Game.Scenes.Endless;
 /// </summary>
 public sealed class EndlessLevels
 {
-    /// <summary>The name of the scene that plays the generated levels, the last of the build list.</summary>
-    public const string SceneName = LevelScenes.EndlessSceneName;
-
     /// <summary>
     /// How many rounds of seeds are tried for one level before a chain level is played: two of the mechanic
     /// whose turn it is, then one of the next mechanic.
