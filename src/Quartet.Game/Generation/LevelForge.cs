@@ -65,7 +65,7 @@ public static class LevelForge
     {
         ArgumentNullException.ThrowIfNull(generator);
         ArgumentNullException.ThrowIfNull(level);
-        var play = new LevelProver(botAttempts: 1, runPlaces: [progress], gate: gate).Play(level, ProofPlayer.Bot, progress, cancel);
+        var play = new LevelProver(botAttempts: 1, gate: gate).Play(level, ProofPlayer.Bot, progress, cancel);
         return new LevelVerdict([play], LevelWarnings.Of(level), generator.maxSeconds);
     }
 
