@@ -348,11 +348,11 @@ public sealed class Rigidbody : Component
 
     /// <summary>
     /// Finite, and no part beyond <see cref="MaxMagnitude"/>: a position, velocity or force past that (from a
-    /// pointer far off the screen, say) would overflow the solver's squares into infinities and NaN.
+    /// pointer far off the screen, say) would overflow the solver's squares into infinities and NaN. The bound
+    /// alone checks both: an infinite part is beyond it, and a NaN compares false.
     /// </summary>
     private static bool InRange(Vector3 v) =>
-        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
-        && MathF.Abs(v.X) <= MaxMagnitude && MathF.Abs(v.Y) <= MaxMagnitude && MathF.Abs(v.Z) <= MaxMagnitude;
+        MathF.Abs(v.X) <= MaxMagnitude && MathF.Abs(v.Y) <= MaxMagnitude && MathF.Abs(v.Z) <= MaxMagnitude;
 
     /// <summary>Logs the first value this body refuses; later ones are refused without a line, so a bad input repeated every frame says it once.</summary>
     private void ReportBadValue(string field, object value, string expected)
