@@ -1,5 +1,4 @@
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.PhotoPlacement;
 using Quartet.Game.Mechanics.PhotoPlacement.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Grid;
@@ -30,8 +29,6 @@ public sealed class PhotoLevelGenerator : ILevelGenerator
     public LevelMechanic mechanic => PhotoPlacementMechanic.Descriptor;
 
     public float maxSeconds => MaxSeconds;
-
-
 
     public string Write(int seed, float difficulty)
     {

@@ -1,5 +1,4 @@
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.PlushRunner;
 using Quartet.Game.Mechanics.PlushRunner.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Maths;
@@ -27,8 +26,6 @@ public sealed class PlushLevelGenerator : ILevelGenerator
     public LevelMechanic mechanic => PlushRunnerMechanic.Descriptor;
 
     public float maxSeconds => MaxSeconds;
-
-
 
     public string Write(int seed, float difficulty)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.PoseTiming;
 using Quartet.Game.Mechanics.PoseTiming.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Maths;
@@ -27,8 +26,6 @@ public sealed class PoseLevelGenerator : ILevelGenerator
     public LevelMechanic mechanic => PoseTimingMechanic.Descriptor;
 
     public float maxSeconds => MaxSeconds;
-
-
 
     public string Write(int seed, float difficulty)
     {

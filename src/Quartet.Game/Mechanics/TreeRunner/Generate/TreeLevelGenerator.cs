@@ -1,5 +1,4 @@
 using Quartet.Game.Generation;
-using Quartet.Game.Mechanics.TreeRunner;
 using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Game.Scenes.Chain;
 using Quartet.Platform.Maths;
@@ -22,8 +21,6 @@ public sealed class TreeLevelGenerator : ILevelGenerator
     public LevelMechanic mechanic => TreeRunnerMechanic.Descriptor;
 
     public float maxSeconds => TreeLevelFile.MaxRunSeconds;
-
-
 
     public string Write(int seed, float difficulty)
     {

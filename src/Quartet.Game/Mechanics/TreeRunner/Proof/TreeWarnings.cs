@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Game.Proof;
 
