@@ -118,7 +118,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
 
         element.InTriggerArea = true;
         ChangeMarkerState(MarkerState.CanTap);
-        CheckForTut();
+        SetTut(true);
     }
 
     public void OnTriggerExit(Collider other)
@@ -137,7 +137,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
         element.InTriggerArea = false;
         element.Fall();
         ChangeMarkerState(MarkerState.Fail);
-        DisableTut();
+        SetTut(false);
     }
 
     protected override void Awake()
@@ -173,7 +173,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
 
         if (inTut && Input.GetMouseButtonDown(0))
         {
-            DisableTut();
+            SetTut(false);
         }
     }
 
@@ -183,7 +183,8 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
         return (dr * dr) + (dg * dg) + (db * db) + (da * da) >= 1e-10f;
     }
 
-    private void CheckForTut()
+    /// <summary>On a tutorial level, slows time and shows the tap prompt (<paramref name="on"/>), or ends both.</summary>
+    private void SetTut(bool on)
     {
         var time = SameHost.Of(TimeManagerScript.Instance, Host);
         var game = SameHost.Of(GameController.Instance, Host);
@@ -192,23 +193,17 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
             return;
         }
 
-        time.ActivateSlowMo();
-        SetPrompt(true);
-        inTut = true;
-    }
-
-    private void DisableTut()
-    {
-        var time = SameHost.Of(TimeManagerScript.Instance, Host);
-        var game = SameHost.Of(GameController.Instance, Host);
-        if (game is null || game.progressedLevels > TutorialLevels || time is null)
+        if (on)
         {
-            return;
+            time.ActivateSlowMo();
+        }
+        else
+        {
+            time.DeactivateSlowMo();
         }
 
-        time.DeactivateSlowMo();
-        SetPrompt(false);
-        inTut = false;
+        SetPrompt(on);
+        inTut = on;
     }
 
     private void SetPrompt(bool show)
