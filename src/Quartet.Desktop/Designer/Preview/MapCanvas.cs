@@ -16,8 +16,7 @@ internal sealed class MapCanvas : IDisposable
         width = Math.Clamp(width, 16, 8192);
         height = Math.Clamp(height, 16, 8192);
         surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var font = System.IO.Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf");
-        typeface = File.Exists(font) ? SKTypeface.FromFile(font) : null;
+        typeface = File.Exists(PngPicture.BoldFontFile) ? SKTypeface.FromFile(PngPicture.BoldFontFile) : null;
         canvas.Clear(background);
     }
 
@@ -83,19 +82,7 @@ internal sealed class MapCanvas : IDisposable
     }
 
     /// <summary>Saves the picture as a PNG at <paramref name="path"/>, making its folder when missing.</summary>
-    public void Save(string path)
-    {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
-    }
+    public void Save(string path) => PngPicture.Save(surface, path);
 
     public void Dispose()
     {

@@ -16,10 +16,9 @@ internal static class StatsChart
 
     public static void Save(IReadOnlyList<LevelStats> levels, int players, string path)
     {
-        var font = System.IO.Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf");
-        if (File.Exists(font))
+        if (File.Exists(PngPicture.BoldFontFile))
         {
-            Fonts.AddFontFile("Comfortaa", font);
+            Fonts.AddFontFile("Comfortaa", PngPicture.BoldFontFile);
         }
 
         using var funnel = Funnel(levels, players);
@@ -28,16 +27,7 @@ internal static class StatsChart
         surface.Canvas.Clear(SKColors.White);
         Draw(surface.Canvas, funnel, 0);
         Draw(surface.Canvas, fails, PartHeight);
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        PngPicture.Save(surface, path);
     }
 
     private static void Draw(SKCanvas canvas, Plot plot, int top)
@@ -75,7 +65,7 @@ internal static class StatsChart
     private static Plot Styled(string title)
     {
         var plot = new Plot();
-        plot.Font.Set(File.Exists(System.IO.Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Comfortaa-Bold.ttf")) ? "Comfortaa" : Fonts.Default);
+        plot.Font.Set(File.Exists(PngPicture.BoldFontFile) ? "Comfortaa" : Fonts.Default);
         plot.Title(title);
         plot.Axes.Bottom.Label.Text = "level of the run";
         return plot;
