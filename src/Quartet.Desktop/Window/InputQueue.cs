@@ -50,9 +50,6 @@ internal sealed class InputQueue
         return n;
     }
 
-    /// <summary>True while <paramref name="key"/> is down as the game frames have been given it so far.</summary>
-    public bool KeyHeld(Key key) => keys[(int)key];
-
     /// <summary>Takes every waiting change at once, without handing them to game frames (used while the game is paused).</summary>
     public void Settle()
     {
