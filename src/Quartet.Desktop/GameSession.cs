@@ -287,9 +287,6 @@ internal sealed class GameSession : IDisposable
         signals.Dispose();
     }
 
-    /// <summary>Writes and removes a small file, so that a folder that cannot be written is found once, at the start.</summary>
-    /// <exception cref="IOException">The folder cannot be written.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder does not let us write.</exception>
     /// <summary>Makes the data folder, checks it can be written and takes its lock; the problem when it cannot be used.</summary>
     /// <exception cref="StartupException">Another running game holds the folder.</exception>
     private static string? OpenFolder(string folder, out DataFolderLock? held)
@@ -311,6 +308,9 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Writes and removes a small file, so that a folder that cannot be written is found once, at the start.</summary>
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder does not let us write.</exception>
     private static void ProbeWritable(string folder)
     {
         var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
