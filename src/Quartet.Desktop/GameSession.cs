@@ -217,7 +217,7 @@ internal sealed class GameSession : IDisposable
         {
             try
             {
-                MakeParentFolder(recordPath);
+                OutputFiles.MakeFolderOf(recordPath);
                 InputScriptWriter.WriteFile(recordPath, recorder.ToScript(screen.width, screen.height, frameTime, seed, startScene));
                 log.Info(string.Create(CultureInfo.InvariantCulture, $"recorded {recorder.recorded.Count} input events over {recorder.frames} frames to {recordPath}"));
             }
@@ -240,7 +240,7 @@ internal sealed class GameSession : IDisposable
                 }
                 else
                 {
-                    MakeParentFolder(reportPath);
+                    OutputFiles.MakeFolderOf(reportPath);
                     File.WriteAllText(reportPath, json);
                 }
             }
@@ -316,16 +316,6 @@ internal sealed class GameSession : IDisposable
         var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
         using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
         {
-        }
-    }
-
-    /// <summary>Creates the missing folders of an output file's path, as the screenshot does.</summary>
-    private static void MakeParentFolder(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
         }
     }
 

@@ -27,17 +27,23 @@ internal static class OutputFiles
         return null;
     }
 
+    /// <summary>Creates the missing folders of an output file's path.</summary>
+    public static void MakeFolderOf(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+    }
+
     /// <summary>Makes the missing folders of <paramref name="path"/> and tries the file without changing one already there.</summary>
     private static string? Problem(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            MakeFolderOf(full);
 
             if (File.Exists(full))
             {

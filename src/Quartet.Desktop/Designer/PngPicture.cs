@@ -1,3 +1,4 @@
+using Quartet.Desktop.Cli;
 using SkiaSharp;
 
 namespace Quartet.Desktop.Designer;
@@ -12,11 +13,7 @@ internal static class PngPicture
     public static void Save(SKSurface surface, string path)
     {
         ArgumentNullException.ThrowIfNull(surface);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
+        OutputFiles.MakeFolderOf(path);
 
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartet.Desktop.Cli;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Hosting;
 using Quartet.Platform.Rendering;
@@ -200,11 +201,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         var image = GrabFrame();
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            OutputFiles.MakeFolderOf(path);
 
             screenshotSaved = Raylib.ExportImage(image, path);
             if (screenshotSaved)
