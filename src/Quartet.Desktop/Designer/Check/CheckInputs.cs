@@ -24,7 +24,7 @@ internal sealed class CheckInputs
         var inputs = new CheckInputs();
         if (paths.Count == 0)
         {
-            inputs.AddChain(LevelChain.DefaultFolder, others: false);
+            inputs.AddChain(LevelChain.DefaultFolder);
         }
 
         foreach (var p in paths)
@@ -35,7 +35,7 @@ internal sealed class CheckInputs
             }
             else if (File.Exists(p) && Path.GetFileName(p) == LevelChain.FileName)
             {
-                inputs.AddChain(Path.GetDirectoryName(Path.GetFullPath(p))!, others: false);
+                inputs.AddChain(Path.GetDirectoryName(Path.GetFullPath(p))!);
             }
             else if (File.Exists(p))
             {
@@ -61,8 +61,7 @@ internal sealed class CheckInputs
     {
         if (File.Exists(Path.Combine(folder, LevelChain.FileName)))
         {
-            AddChain(folder, others: true);
-            return;
+            AddChain(folder);
         }
 
         foreach (var f in Directory.GetFiles(folder).Where(IsLevelFile).Order(StringComparer.Ordinal))
@@ -71,7 +70,7 @@ internal sealed class CheckInputs
         }
     }
 
-    private void AddChain(string folder, bool others)
+    private void AddChain(string folder)
     {
         var chain = LevelChain.Load(folder, LevelMechanics.All);
         if (chain.problem is { } problem)
@@ -82,14 +81,6 @@ internal sealed class CheckInputs
         foreach (var f in chain.files)
         {
             Add(Path.Combine(folder, f));
-        }
-
-        if (others)
-        {
-            foreach (var f in Directory.GetFiles(folder).Where(IsLevelFile).Order(StringComparer.Ordinal))
-            {
-                Add(f);
-            }
         }
     }
 
