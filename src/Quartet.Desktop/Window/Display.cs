@@ -139,5 +139,4 @@ internal static partial class Display
 
     [LibraryImport("libX11.so.6")]
     private static partial int XInitThreads();
-
 }
