@@ -118,7 +118,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
 
         element.InTriggerArea = true;
         ChangeMarkerState(MarkerState.CanTap);
-        SetTut(true);
+        CheckForTut();
     }
 
     public void OnTriggerExit(Collider other)
@@ -137,7 +137,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
         element.InTriggerArea = false;
         element.Fall();
         ChangeMarkerState(MarkerState.Fail);
-        SetTut(false);
+        DisableTut();
     }
 
     protected override void Awake()
@@ -173,7 +173,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
 
         if (inTut && Input.GetMouseButtonDown(0))
         {
-            SetTut(false);
+            DisableTut();
         }
     }
 
@@ -183,8 +183,7 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
         return (dr * dr) + (dg * dg) + (db * db) + (da * da) >= 1e-10f;
     }
 
-    /// <summary>On a tutorial level, slows time and shows the tap prompt (<paramref name="on"/>), or ends both.</summary>
-    private void SetTut(bool on)
+    private void CheckForTut()
     {
         var time = SameHost.Of(TimeManagerScript.Instance, Host);
         var game = SameHost.Of(GameController.Instance, Host);
@@ -193,17 +192,23 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
             return;
         }
 
-        if (on)
+        time.ActivateSlowMo();
+        SetPrompt(true);
+        inTut = true;
+    }
+
+    private void DisableTut()
+    {
+        var time = SameHost.Of(TimeManagerScript.Instance, Host);
+        var game = SameHost.Of(GameController.Instance, Host);
+        if (game is null || game.progressedLevels > TutorialLevels || time is null)
         {
-            time.ActivateSlowMo();
-        }
-        else
-        {
-            time.DeactivateSlowMo();
+            return;
         }
 
-        SetPrompt(on);
-        inTut = on;
+        time.DeactivateSlowMo();
+        SetPrompt(false);
+        inTut = false;
     }
 
     private void SetPrompt(bool show)
