@@ -36,6 +36,7 @@ internal static class EndlessChild
             return null;
         }
 
+        Yield(process);
         using var stop = cancel.Register(() => Stop(process));
         var error = process.StandardError.ReadToEndAsync(CancellationToken.None);
         var text = process.StandardOutput.ReadToEnd();
@@ -69,6 +70,23 @@ internal static class EndlessChild
         catch (LevelDataException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs the maker below the game's own priority: on a busy machine the scheduler then gives the game's
+    /// frames the cores first, and the making takes what is left over.
+    /// </summary>
+    private static void Yield(Process process)
+    {
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It has ended already, or this system does not let a process lower another's priority: the
+            // making then shares the cores evenly with the game.
         }
     }
 
