@@ -43,6 +43,24 @@ public sealed class Routine
         return top is not null;
     }
 
+    /// <summary>
+    /// The routine has ended or was dropped: the step-method bodies it was still running (it stopped, or was
+    /// refused its start) are freed for later routines.
+    /// </summary>
+    internal void FreeBodies()
+    {
+        (top as RoutineBody)?.Free();
+        if (outer is null)
+        {
+            return;
+        }
+
+        foreach (var waiting in outer)
+        {
+            (waiting as RoutineBody)?.Free();
+        }
+    }
+
     /// <summary>Makes a spare record of an unheld routine the record of a new one.</summary>
     internal void Reuse(Behaviour newOwner, IEnumerator body)
     {

@@ -52,7 +52,11 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        Run(routine);
+        if (!Run(routine))
+        {
+            routine.FreeBodies();
+        }
+
         return routine;
     }
 
@@ -98,6 +102,7 @@ public sealed class RoutineScheduler
 
     private void Recycle(Routine routine)
     {
+        routine.FreeBodies();
         routine.Release();
         spare.Push(routine);
     }
@@ -247,6 +252,10 @@ public sealed class RoutineScheduler
             {
                 Recycle(r);
             }
+            else
+            {
+                r.FreeBodies();
+            }
         }
 
         routines.RemoveRange(kept, routines.Count - kept);
@@ -317,20 +326,28 @@ public sealed class RoutineScheduler
                 return;
             }
 
-            if (r.isDone)
-            {
-                return;
-            }
-
             if (!more)
             {
+                // The ended iterator leaves the record first, so that a body freed here is never freed again
+                // when the record is dropped (it may run another routine by then).
+                (top as RoutineBody)?.Free();
                 if (!r.Unnest())
                 {
                     r.isDone = true;
                     return;
                 }
 
+                if (r.isDone)
+                {
+                    return;
+                }
+
                 continue;
+            }
+
+            if (r.isDone)
+            {
+                return;
             }
 
             r.readyFrame = clock.frameCount + 1;
