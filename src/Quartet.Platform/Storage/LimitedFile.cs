@@ -25,8 +25,13 @@ public static partial class LimitedFile
         }
 
         using var stream = OpenRegular(path);
-        var buffer = new byte[Math.Min(limit + 1, 64 * 1024)];
+
+        // A regular file tells its length, so the buffer is made that long and no longer: reading a few
+        // kilobytes of level text costs a few kilobytes. One more byte is then asked for, and only a file that
+        // grew since it was opened (or one that tells no length) makes the buffer grow.
+        var buffer = new byte[(int)Math.Min(limit + 1L, stream.Length)];
         var length = 0;
+        Span<byte> one = stackalloc byte[1];
         while (true)
         {
             if (length == buffer.Length)
@@ -36,7 +41,19 @@ public static partial class LimitedFile
                     throw new FileTooLargeException(path, limit);
                 }
 
-                Array.Resize(ref buffer, (int)Math.Min((long)limit + 1, buffer.Length * 2L));
+                if (stream.Read(one) == 0)
+                {
+                    return buffer;
+                }
+
+                if (length == limit)
+                {
+                    throw new FileTooLargeException(path, limit);
+                }
+
+                Array.Resize(ref buffer, (int)Math.Min(limit + 1L, Math.Max(buffer.Length * 2L, 4096)));
+                buffer[length++] = one[0];
+                continue;
             }
 
             var read = stream.Read(buffer, length, buffer.Length - length);
