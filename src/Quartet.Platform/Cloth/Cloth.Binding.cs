@@ -9,17 +9,19 @@ namespace Quartet.Platform.Cloth;
 /// </summary>
 public sealed partial class Cloth
 {
-    /// <summary>True when the cloth lies on a mesh; binds to the renderer's mesh when that changed.</summary>
+    /// <summary>
+    /// True when the cloth lies on a mesh; binds to the renderer's mesh when that changed. A template's cloth
+    /// never binds: it is never stepped nor drawn, and each copy binds on its own.
+    /// </summary>
     private bool Bind()
     {
-        if (!isLive)
+        if (!isLive || gameObject.isTemplate)
         {
             return false;
         }
 
         renderer ??= GetComponent<MeshRenderer>();
-        var source = renderer?.mesh;
-        if (source is null || source.primitive is not null || source.vertexCount == 0)
+        if (Source(renderer) is not { } source)
         {
             return false;
         }
@@ -51,7 +53,7 @@ public sealed partial class Cloth
         marked = new bool[count];
         freeEdges = new ClothPair[edges.Length / 2];
         freeBends = new ClothPair[bends.Length / 2];
-        dealt = new ClothPair[Math.Max(freeEdges.Length, freeBends.Length)];
+        dealt = ClothScratch.For(Host).Dealt(Math.Max(freeEdges.Length, freeBends.Length));
         freeStale = true;
         drawn = new Mesh { name = source.name + " Cloth", vertices = output, triangles = source.triangles, uv = source.uv };
         drawn.RecalculateNormals();
@@ -59,11 +61,21 @@ public sealed partial class Cloth
         return true;
     }
 
+    /// <summary>The vertices of the mesh the cloth binds to (or would, on a template); 0 when it has none.</summary>
+    private int SourceVertexCount() => Source(renderer ?? GetComponent<MeshRenderer>())?.vertexCount ?? 0;
+
+    private static Mesh? Source(MeshRenderer? r) =>
+        r?.mesh is { primitive: null, vertexCount: > 0 } mesh ? mesh : null;
+
     private void BuildEdges(int[] triangles)
     {
-        var sides = new Dictionary<long, int>();
-        var edgeList = new List<int>();
-        var bendList = new List<int>();
+        var scratch = ClothScratch.For(Host);
+        var sides = scratch.sides;
+        var edgeList = scratch.edges;
+        var bendList = scratch.bends;
+        sides.Clear();
+        edgeList.Clear();
+        bendList.Clear();
         for (var t = 0; t + 2 < triangles.Length; t += 3)
         {
             for (var s = 0; s < 3; s++)
@@ -96,5 +108,6 @@ public sealed partial class Cloth
 
         edges = [.. edgeList];
         bends = [.. bendList];
+        sides.Clear();
     }
 }

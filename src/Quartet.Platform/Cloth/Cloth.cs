@@ -57,9 +57,10 @@ public sealed partial class Cloth : Behaviour
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (Bind() && value.Length != count)
+            var vertices = Bind() ? count : SourceVertexCount();
+            if (vertices > 0 && value.Length != vertices)
             {
-                throw new ArgumentException($"the cloth has {count} vertices, got {value.Length} coefficients", nameof(value));
+                throw new ArgumentException($"the cloth has {vertices} vertices, got {value.Length} coefficients", nameof(value));
             }
 
             if (coefficientArray.Length != value.Length)

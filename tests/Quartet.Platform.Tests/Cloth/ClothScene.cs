@@ -32,14 +32,18 @@ internal sealed class ClothScene
 
     public Quartet.Platform.Cloth.Cloth cloth { get; }
 
-    /// <summary>Top row pinned, every other vertex free by <paramref name="loose"/>.</summary>
-    public static ClothScene Build(float loose, float scale = 1f)
+    /// <summary>
+    /// Top row pinned, every other vertex free by <paramref name="loose"/>; <paramref name="before"/> adds
+    /// other objects to the scene ahead of the banner.
+    /// </summary>
+    public static ClothScene Build(float loose, float scale = 1f, Action<GameHost>? before = null)
     {
         GameObject? banner = null;
         Transform? bone = null;
         var mesh = Grid();
         var host = Fixture.Host(h =>
         {
+            before?.Invoke(h);
             banner = new GameObject(h, "banner");
             banner.transform.localScale = new Vector3(scale);
             bone = new GameObject(h, "bone", banner.transform).transform;
@@ -78,24 +82,25 @@ internal sealed class ClothScene
         return worst;
     }
 
-    private static Mesh Grid()
+    /// <summary>A grid of <paramref name="columns"/> by <paramref name="rows"/> vertices in the XY plane, row by row from the top.</summary>
+    public static Mesh Grid(int columns = Columns, int rows = Rows)
     {
-        var v = new Vector3[Columns * Rows];
-        for (var r = 0; r < Rows; r++)
+        var v = new Vector3[columns * rows];
+        for (var r = 0; r < rows; r++)
         {
-            for (var c = 0; c < Columns; c++)
+            for (var c = 0; c < columns; c++)
             {
-                v[(r * Columns) + c] = new Vector3(c * Spacing, -r * Spacing, 0f);
+                v[(r * columns) + c] = new Vector3(c * Spacing, -r * Spacing, 0f);
             }
         }
 
         var t = new List<int>();
-        for (var r = 0; r + 1 < Rows; r++)
+        for (var r = 0; r + 1 < rows; r++)
         {
-            for (var c = 0; c + 1 < Columns; c++)
+            for (var c = 0; c + 1 < columns; c++)
             {
-                var a = (r * Columns) + c;
-                t.AddRange([a, a + 1, a + Columns, a + 1, a + Columns + 1, a + Columns]);
+                var a = (r * columns) + c;
+                t.AddRange([a, a + 1, a + columns, a + 1, a + columns + 1, a + columns]);
             }
         }
 
