@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
             Gravity = DefaultGravity,
             BroadPhaseFilter = new ContactFilter(),
         };
+        PairTableRoom.Fit(jitter.DynamicTree);
         rayOutside = RayOutside;
         rayCollect = RayCollect;
     }
@@ -90,6 +91,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         pendingColliders.RemoveAll(static c => !c.registered);
         changed.RemoveAll(static c => c.shape is null);
         DropEmptyWatches();
+        PairTableRoom.Fit(jitter.DynamicTree);
     }
 
     /// <summary>Takes watches that no longer watch anything out of the moved list, free to queue again if a collider switched back on takes one up.</summary>
