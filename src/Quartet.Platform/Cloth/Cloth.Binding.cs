@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quartet.Platform.Core;
 using Quartet.Platform.Rendering;
 
 namespace Quartet.Platform.Cloth;
@@ -33,12 +34,14 @@ public sealed partial class Cloth
 
         boundSource = source;
         count = source.vertexCount;
-        skin = new Vector3[count];
-        skinVelocity = new Vector3[count];
-        offset = new Vector3[count];
-        velocity = new Vector3[count];
-        start = new Vector3[count];
-        place = new Vector4[count];
+        Release();
+        var vectors = RecycledArrays<Vector3>.For(Host);
+        skin = vectors.Take(count);
+        skinVelocity = vectors.Take(count);
+        offset = vectors.Take(count);
+        velocity = vectors.Take(count);
+        start = vectors.Take(count);
+        place = RecycledArrays<Vector4>.For(Host).Take(count);
         output = (Vector3[])source.vertices.Clone();
         if (coefficientArray.Length != count)
         {
@@ -48,11 +51,13 @@ public sealed partial class Cloth
         }
 
         BuildEdges(source.triangles);
-        free = new int[count];
-        boundary = new int[count];
-        marked = new bool[count];
-        freeEdges = new ClothPair[edges.Length / 2];
-        freeBends = new ClothPair[bends.Length / 2];
+        var ints = RecycledArrays<int>.For(Host);
+        free = ints.Take(count);
+        boundary = ints.Take(count);
+        marked = RecycledArrays<bool>.For(Host).Take(count);
+        var pairs = RecycledArrays<ClothPair>.For(Host);
+        freeEdges = pairs.Take(edges.Length / 2);
+        freeBends = pairs.Take(bends.Length / 2);
         dealt = ClothScratch.For(Host).Dealt(Math.Max(freeEdges.Length, freeBends.Length));
         freeStale = true;
         drawn = new Mesh { name = source.name + " Cloth", vertices = output, triangles = source.triangles, uv = source.uv };
@@ -106,8 +111,46 @@ public sealed partial class Cloth
             }
         }
 
-        edges = [.. edgeList];
-        bends = [.. bendList];
+        var ints = RecycledArrays<int>.For(Host);
+        edges = ints.Take(edgeList.Count);
+        edgeList.CopyTo(edges);
+        bends = ints.Take(bendList.Count);
+        bendList.CopyTo(bends);
         sides.Clear();
+    }
+
+    /// <summary>Hands the working arrays back, for the cloths of the host's next scene.</summary>
+    protected override void OnDestroy()
+    {
+        Release();
+        boundSource = null;
+        count = 0;
+    }
+
+    /// <summary>Hands the working arrays of the mesh bound so far back to the host; the drawn vertices stay with the drawn mesh.</summary>
+    private void Release()
+    {
+        var vectors = RecycledArrays<Vector3>.For(Host);
+        Give(vectors, ref skin);
+        Give(vectors, ref skinVelocity);
+        Give(vectors, ref offset);
+        Give(vectors, ref velocity);
+        Give(vectors, ref start);
+        Give(RecycledArrays<Vector4>.For(Host), ref place);
+        var ints = RecycledArrays<int>.For(Host);
+        Give(ints, ref edges);
+        Give(ints, ref bends);
+        Give(ints, ref free);
+        Give(ints, ref boundary);
+        Give(RecycledArrays<bool>.For(Host), ref marked);
+        var pairs = RecycledArrays<ClothPair>.For(Host);
+        Give(pairs, ref freeEdges);
+        Give(pairs, ref freeBends);
+    }
+
+    private static void Give<T>(RecycledArrays<T> to, ref T[] array)
+    {
+        to.Give(array);
+        array = [];
     }
 }

@@ -170,6 +170,14 @@ public sealed partial class ParticleSystem : Component
 
     protected override void OnCopied(Component original) => SizeBuffer();
 
+    /// <summary>Hands the particle buffer back, for the effects of the host's next scene.</summary>
+    protected override void OnDestroy()
+    {
+        RecycledArrays<Particle>.For(Host).Give(particles);
+        particles = [];
+        alive = 0;
+    }
+
     protected override void OnEnable()
     {
         RenderWorld.For(Host).Add(this);
@@ -226,7 +234,11 @@ public sealed partial class ParticleSystem : Component
         }
 
         var cap = Math.Max(0, capacity);
-        if (particles.Length != cap)
+        if (particles.Length == 0)
+        {
+            particles = RecycledArrays<Particle>.For(Host).Take(cap);
+        }
+        else if (particles.Length != cap)
         {
             Array.Resize(ref particles, cap);
             alive = Math.Min(alive, cap);
