@@ -25,7 +25,9 @@ public sealed class GameSoundBank
     /// <summary>The clip of <paramref name="sound"/>, made the first time it is asked for.</summary>
     public AudioClip Clip(GameSound sound)
     {
-        if (!Enum.IsDefined(sound))
+        // A range test, not Enum.IsDefined, which rebuilds the type's cached member list after every garbage
+        // collection: a sound asked for in play makes no garbage.
+        if ((uint)sound >= (uint)clips.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(sound), sound, "unknown sound");
         }

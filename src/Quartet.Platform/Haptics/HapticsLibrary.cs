@@ -62,7 +62,9 @@ public sealed partial class HapticsLibrary : IAfterUpdateSystem
     /// <summary>Plays a preset at once, on every device; <see cref="HapticPreset.None"/> plays nothing.</summary>
     public void PlayPreset(HapticPreset type)
     {
-        if (!Enum.IsDefined(type))
+        // A range test, not Enum.IsDefined: that one rebuilds the type's cached member list after every
+        // garbage collection, a few hundred bytes in the frame of a tap.
+        if ((uint)type > (uint)HapticPreset.None)
         {
             throw new ArgumentOutOfRangeException(nameof(type), type, "unknown preset");
         }
