@@ -157,13 +157,16 @@ public sealed partial class Animator : Component
         }
     }
 
-    // Bound when the controller is set (an object that starts hidden is bound as it is built), when switched
-    // on (a copy is bound as it is made) and at the start, for targets added after each of those.
+    // Bound when the controller is set (an object that starts hidden is bound as it is built), when copied
+    // (a copy that starts hidden, such as a marker shown only in play, binds as the scene loads rather than in
+    // the frame that shows it), when switched on and at the start, for targets added after each of those.
     protected override void OnEnable()
     {
         AnimatorSystem.For(Host).Add(this);
         BindAll();
     }
+
+    protected override void OnCopied(Component original) => BindAll();
 
     protected override void Start() => BindAll();
 
