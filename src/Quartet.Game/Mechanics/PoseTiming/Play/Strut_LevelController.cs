@@ -156,6 +156,29 @@ public sealed class Strut_LevelController : Behaviour
         cameraRig = FindObjectOfType<CameraControllerRig>();
         elements = FindGameObjectsWithTag("Element");
         FindNextTargetElement();
+        MeasureTapWindows();
+    }
+
+    /// <summary>
+    /// Measures the tap window of every figure that waits for a tap, now, at the level's start: a measurement
+    /// walks the marker's path, and made on demand it would fall in a tap's frame (the target handed on by a
+    /// tap judges that same tap against its own window).
+    /// </summary>
+    private void MeasureTapWindows()
+    {
+        var marker = SameHost.Of(Strut_Marker.Instance, Host);
+        if (marker is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].GetComponent<Strut_Element>() is { playable: true } e)
+            {
+                e.TapWindow(marker);
+            }
+        }
     }
 
     private void StartGame()
