@@ -3,20 +3,35 @@ using Raylib_cs;
 
 namespace Quartet.Desktop.Window;
 
-/// <summary>Particle systems as camera-facing quads, one batch per system.</summary>
+/// <summary>Particle systems and crowds' bursts as camera-facing quads, one batch per system or burst.</summary>
 internal sealed unsafe partial class RaylibRenderer
 {
-    private void DrawParticles(ParticleSystem system)
+    /// <summary>The particles of the burst being drawn, worked out from its seed; grown to the largest burst once.</summary>
+    private Particle[] burstParticles = [];
+
+    private void DrawParticles(ParticleSystem system) => DrawQuads(system, system.Particles, system.transform.lossyScale.Y, inWorld: false);
+
+    private void DrawBurst(SeededBursts bursts, int slot)
     {
-        var tex = textures.Get(system.sprite?.texture ?? softDisc);
-        var particles = system.Particles;
-        var scale = system.transform.lossyScale.Y;
+        if (burstParticles.Length < bursts.particlesPerBurst)
+        {
+            burstParticles = new Particle[bursts.particlesPerBurst];
+        }
+
+        var n = bursts.Fill(slot, burstParticles);
+        DrawQuads(bursts.look!, burstParticles.AsSpan(0, n), bursts.ScaleOf(slot), inWorld: true);
+    }
+
+    /// <summary>Quads for <paramref name="particles"/> in <paramref name="look"/>'s sprite, size and colour; positions already in world space when <paramref name="inWorld"/>, else in the look's simulation space.</summary>
+    private void DrawQuads(ParticleSystem look, ReadOnlySpan<Particle> particles, float scale, bool inWorld)
+    {
+        var tex = textures.Get(look.sprite?.texture ?? softDisc);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i < particles.Length; i++)
         {
-            system.Look(in particles[i], out var size, out var color);
-            var p = Mirror(system.WorldPosition(in particles[i]));
+            look.Look(in particles[i], out var size, out var color);
+            var p = Mirror(inWorld ? particles[i].position : look.WorldPosition(in particles[i]));
             var r = viewRight * (size * scale * 0.5f);
             var u = viewUp * (size * scale * 0.5f);
             Colour(color);

@@ -162,6 +162,9 @@ internal sealed unsafe partial class RaylibRenderer
             case DrawItemKind.Particles:
                 DrawParticles(item.particles!);
                 break;
+            case DrawItemKind.Burst:
+                DrawBurst(item.bursts!, item.burst);
+                break;
         }
     }
 

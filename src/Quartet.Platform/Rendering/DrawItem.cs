@@ -16,6 +16,10 @@ public struct DrawItem
     public Material? material;
     public Renderer? renderer;
     public ParticleSystem? particles;
+    public SeededBursts? bursts;
+
+    /// <summary>Which slot of <see cref="bursts"/>.</summary>
+    public int burst;
 
     /// <summary>Distance from the camera along its view axis.</summary>
     public float depth;

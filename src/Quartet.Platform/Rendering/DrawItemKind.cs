@@ -8,5 +8,8 @@ public enum DrawItemKind
     Line,
     Label,
     Particles,
+
+    /// <summary>One burst of a <see cref="SeededBursts"/>: <see cref="DrawItem.bursts"/> and <see cref="DrawItem.burst"/>.</summary>
+    Burst,
     Shadow,
 }

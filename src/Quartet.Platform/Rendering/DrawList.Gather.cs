@@ -153,6 +153,34 @@ public sealed partial class DrawList
                 transparent = true,
             });
         }
+
+        var crowds = world.seededBursts;
+        for (var i = 0; i < crowds.Count; i++)
+        {
+            var b = crowds[i];
+            if (!b.isActiveAndEnabled || b.look is null)
+            {
+                continue;
+            }
+
+            for (var slot = 0; slot < b.slotCount; slot++)
+            {
+                if (b.IsFlying(slot))
+                {
+                    var at = b.PlaceOf(slot);
+                    Add(new DrawItem
+                    {
+                        kind = DrawItemKind.Burst,
+                        world = Matrix4x4.CreateTranslation(at),
+                        color = b.look.startColor,
+                        bursts = b,
+                        burst = slot,
+                        depth = Depth(at),
+                        transparent = true,
+                    });
+                }
+            }
+        }
     }
 
     private readonly struct UiGatherer(DrawList list) : IUiVisitor

@@ -117,25 +117,31 @@ public sealed partial class ParticleSystem
             rng = new XorShiftRandom(Host.Random.Range(int.MinValue, int.MaxValue));
         }
 
-        var dir = ConeDirection();
-        var offset = shapeRadius > 0f ? RandomInSphere() * shapeRadius : Vector3.Zero;
-        var speed = Pick(startSpeed);
-        var p = new Particle
-        {
-            position = offset,
-            velocity = dir * speed,
-            age = 0f,
-            lifetime = Math.Max(1e-3f, Pick(startLifetime)),
-            startSize = Pick(startSize),
-            startColor = startColorMax is { } max ? Color.Lerp(startColor, max, rng.value) : startColor,
-        };
+        var p = NewParticle(ref rng);
         if (simulationSpace == ParticleSimulationSpace.World)
         {
-            p.position = transform.TransformPoint(offset);
+            p.position = transform.TransformPoint(p.position);
             p.velocity = transform.TransformDirection(p.velocity);
         }
 
         particles[alive++] = p;
+    }
+
+    /// <summary>A new particle at age 0, in the emitter's own space, drawn from <paramref name="r"/> in the order emission draws it.</summary>
+    internal Particle NewParticle(ref XorShiftRandom r)
+    {
+        var dir = ConeDirection(ref r);
+        var offset = shapeRadius > 0f ? RandomInSphere(ref r) * shapeRadius : Vector3.Zero;
+        var speed = Pick(ref r, startSpeed);
+        return new Particle
+        {
+            position = offset,
+            velocity = dir * speed,
+            age = 0f,
+            lifetime = Math.Max(1e-3f, Pick(ref r, startLifetime)),
+            startSize = Pick(ref r, startSize),
+            startColor = startColorMax is { } max ? Color.Lerp(startColor, max, r.value) : startColor,
+        };
     }
 
     private void Age(float seconds)
@@ -174,9 +180,9 @@ public sealed partial class ParticleSystem
         return simulationSpace == ParticleSimulationSpace.Local && gravityModifier != 0f ? transform.InverseTransformDirection(g) : g;
     }
 
-    private float Pick(ParticleRange r) => r.min == r.max ? r.min : rng.Range(r.min, r.max);
+    private static float Pick(ref XorShiftRandom r, ParticleRange range) => range.min == range.max ? range.min : r.Range(range.min, range.max);
 
-    private Vector3 ConeDirection()
+    private Vector3 ConeDirection(ref XorShiftRandom random)
     {
         // The cone's turn and width follow its settings, which rarely change: worked out once for a burst of many.
         if (shapeDirection != coneDirection || shapeAngle != coneAngle)
@@ -194,8 +200,8 @@ public sealed partial class ParticleSystem
         }
 
         var cosMin = coneCosMin;
-        var z = cosMin + ((1f - cosMin) * rng.value);
-        var phi = rng.value * MathF.Tau;
+        var z = cosMin + ((1f - cosMin) * random.value);
+        var phi = random.value * MathF.Tau;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
         var local = new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
         return Vector3.Transform(local, coneTurn);
@@ -218,11 +224,11 @@ public sealed partial class ParticleSystem
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitZ, axis)), MathF.Acos(cos));
     }
 
-    private Vector3 RandomInSphere()
+    private static Vector3 RandomInSphere(ref XorShiftRandom r)
     {
         for (var i = 0; i < 8; i++)
         {
-            var v = new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f));
+            var v = new Vector3(r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f));
             if (v.LengthSquared() <= 1f)
             {
                 return v;

@@ -12,7 +12,7 @@ namespace Quartet.Platform.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
-    private const float Gravity = 9.81f;
+    internal const float Gravity = 9.81f;
 
     private Particle[] particles = [];
     [SerializeField]

@@ -4,7 +4,7 @@ using Quartet.Platform.Hosting;
 namespace Quartet.Platform.Rendering;
 
 /// <summary>
-/// The host's drawable things: enabled renderers of active objects, lights and particle effects. Drawing
+/// The host's drawable things: enabled renderers of active objects, lights, particle effects and crowds' bursts. Drawing
 /// closes the holes that removals leave; after the updates of every frame the lists are also tidied, so that
 /// a host that never draws keeps them as short as one that does.
 /// </summary>
@@ -13,10 +13,13 @@ public sealed class RenderWorld : IAfterUpdateSystem
     private readonly OrderedRegistry<Renderer> renderers = new();
     private readonly OrderedRegistry<Light> lights = new();
     private readonly OrderedRegistry<ParticleSystem> effects = new();
+    private readonly OrderedRegistry<SeededBursts> bursts = new();
 
     public IReadOnlyList<Renderer> allRenderers => renderers.items;
 
     public IReadOnlyList<ParticleSystem> particleSystems => effects.items;
+
+    public IReadOnlyList<SeededBursts> seededBursts => bursts.items;
 
     /// <summary>The first enabled light, if any.</summary>
     public Light? mainLight => lights.count > 0 ? lights.items[0] : null;
@@ -37,6 +40,7 @@ public sealed class RenderWorld : IAfterUpdateSystem
         renderers.Tidy();
         lights.Tidy();
         effects.Tidy();
+        bursts.Tidy();
     }
 
     internal void Add(Renderer r) => renderers.Add(r);
@@ -51,10 +55,7 @@ public sealed class RenderWorld : IAfterUpdateSystem
 
     internal void Remove(ParticleSystem p) => effects.Remove(p);
 
-    /// <summary>
-    /// Makes room for <paramref name="more"/> effects beyond those playing now: for a scene whose hidden effects
-    /// come on during play (a burst on every figure of a crowd), so that the first of them to come on in a
-    /// session grows nothing while it plays.
-    /// </summary>
-    public void ReserveEffects(int more) => effects.Reserve(more);
+    internal void Add(SeededBursts b) => bursts.Add(b);
+
+    internal void Remove(SeededBursts b) => bursts.Remove(b);
 }

@@ -130,7 +130,12 @@ public sealed class TrackPieceTests
         scene.Seconds(0.4f);
         Assert.True(last.savedTxt.transform.localPosition.Y > start + 1f, "the count rises from the crush");
         Assert.True(last.savedTxt.overlay, "the count is never hidden behind the fallen tree");
-        Assert.True(last.squashFX!.GetComponent<ParticleSystem>()!.isPlaying, "the chips fly");
+        var chips = last.GetComponentInParent<SeededBursts>()!;
+        for (var i = 0; i < row.Count; i++)
+        {
+            Assert.True(chips.IsFlying(i), $"the chips of lumberjack {i + 1} fly");
+            Assert.Equal(row[i].squashFX!.transform.position, chips.PlaceOf(i));
+        }
     }
 
     [Fact]

@@ -20,7 +20,7 @@ internal static class TreeEffects
         var fx = Burst(go, 60, Color.FromHex("#D9A05B"), Color.FromHex("#F7E2B5"), speed: new(12f, 24f), size: new(2f, 4f), gravity: 2.2f, radius: 4f);
         fx.playOnAwake = true;
 
-        // One burst, played once: room for it and no more, since every lumberjack of the row carries one.
+        // One burst, played once: room for it and no more.
         fx.maxParticles = 60;
         return fx;
     }

@@ -92,6 +92,7 @@ public static partial class TreeLevelBuilder
         var spawner = row.AddComponent<Grove_LumberjackSpawner>();
         spawner.spawnObject = t.lumberjack;
         spawner.spawnCount = data.lumberjacks.count;
+        row.AddComponent<SeededBursts>().look = t.woodChips;
     }
 
     private static void Tree(GameHost host, TreeTemplates t, TreeLevelData data)

@@ -49,9 +49,9 @@ internal sealed partial class TreeTemplates
 
         chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
 
-        // The crush effect takes the number's place: a crushed lumberjack shows only its chips.
+        // The crush effect takes the number's place: a crushed lumberjack shows only its chips, which the row
+        // throws from this point (see the row's chips below).
         var squash = Empty(root.transform, "SquashFX", new Vector3(0f, 2f, 0f));
-        TreeEffects.WoodChips(squash);
         squash.AddComponent<HideOnEnable>().target = chopper.jackIndexTxt.gameObject;
         chopper.savedTxt = Label(squash.transform, "Saved", new Vector3(0f, SavedLabelHeight, 0f), 64, TreePalette.SavedLabel);
         chopper.savedTxt.overlay = true;
@@ -59,4 +59,7 @@ internal sealed partial class TreeTemplates
         chopper.squashFX = squash;
         return root;
     }
+
+    /// <summary>The look of the chips a crush throws: an effect that never plays itself; the row's bursts copy it.</summary>
+    private ParticleSystem BuildWoodChips() => TreeEffects.WoodChips(GameObject.CreateTemplate(host, "Wood chips"));
 }

@@ -29,6 +29,7 @@ internal sealed partial class TreeTemplates : TemplateKit
         multiplierGate = BuildMultiplierGate();
         lastTile = BuildLastTile();
         lumberjack = BuildLumberjack();
+        woodChips = BuildWoodChips();
         pine = BuildPine();
         roundTree = BuildRoundTree();
         bush = BuildBush();
@@ -54,6 +55,8 @@ internal sealed partial class TreeTemplates : TemplateKit
     public GameObject lastTile { get; }
 
     public GameObject lumberjack { get; }
+
+    public ParticleSystem woodChips { get; }
 
     public GameObject pine { get; }
 

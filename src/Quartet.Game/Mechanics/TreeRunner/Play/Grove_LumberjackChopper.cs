@@ -27,8 +27,11 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
 
     private readonly Grove_CrushMotion crush = new();
 
-    /// <summary>The row that steps this lumberjack's crush motion, found at the first crush.</summary>
+    /// <summary>The row that laid this lumberjack out: it steps the crush motion and throws the chips.</summary>
     private Grove_LumberjackSpawner? row;
+
+    /// <summary>This lumberjack's place in its row, from 0.</summary>
+    private int place;
 
     /// <summary>Seconds the count of saved trees takes to rise and fade.</summary>
     public float savedRiseTime = 1.2f;
@@ -49,7 +52,12 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         isCrushed = true;
         var tree = SameHost.Of(Grove_TreeController.Instance, Host);
         tree?.OnSquashLumberjack();
-        squashFX?.SetActive(true);
+        if (squashFX is not null)
+        {
+            squashFX.SetActive(true);
+            row?.ThrowChips(place, squashFX.transform);
+        }
+
         var anim = jack!.GetComponent<Animator>();
         if (anim is not null)
         {
@@ -67,8 +75,15 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         crush.Begin(Time, jack.transform, rising, savedRiseTime, savedRise);
         if (!wasRunning)
         {
-            (row ??= GetComponentInParent<Grove_LumberjackSpawner>())?.Move(crush);
+            row?.Move(crush);
         }
+    }
+
+    /// <summary>Called by the row as it lays this lumberjack out at <paramref name="index"/>.</summary>
+    internal void JoinRow(Grove_LumberjackSpawner spawner, int index)
+    {
+        row = spawner;
+        place = index;
     }
 
     /// <summary>Deactivation ends the crush motion where it stands.</summary>

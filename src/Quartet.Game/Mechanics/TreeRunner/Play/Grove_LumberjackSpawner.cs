@@ -9,7 +9,9 @@ namespace Quartet.Game.Mechanics.TreeRunner.Play;
 /// Lays out the row of lumberjacks along its forward axis, 40 units apart, numbered from 1 and growing from
 /// scale 1 toward 3. From the sixth level of the run on the row is longer: 30 rising to 200 lumberjacks.
 /// The row also steps the crush motions under way, each frame after the one that began it: a falling trunk
-/// crushes most of the row within a second, and one list made with the row holds them all.
+/// crushes most of the row within a second, and one list made with the row holds them all. The chips of every
+/// crush come from the row's <see cref="SeededBursts"/> (on the same object), one slot a lumberjack, so a copy
+/// carries no particle buffer of its own.
 /// </summary>
 public sealed class Grove_LumberjackSpawner : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class Grove_LumberjackSpawner : Behaviour
     private Grove_CrushMotion[] moving = [];
     private int movingCount;
     private List<Grove_LumberjackChopper> choppers = [];
+    private SeededBursts? chips;
 
     /// <summary>The lumberjacks of the row, from the first on, as laid out before the first frame.</summary>
     internal IReadOnlyList<Grove_LumberjackChopper> row => choppers;
@@ -40,13 +43,16 @@ public sealed class Grove_LumberjackSpawner : Behaviour
             spawnCount = ScaledCount(levels);
         }
 
-        choppers = new List<Grove_LumberjackChopper>(spawnCount);
+        choppers = new List<Grove_LumberjackChopper>(Math.Max(0, spawnCount));
+        chips = GetComponent<SeededBursts>();
+        chips?.Reserve(spawnCount);
         for (var i = 0; i < spawnCount; i++)
         {
             var copy = Instantiate(spawnObject!, transform);
             copy.transform.localPosition = new Vector3(0f, 0f, Spacing * i);
             var chopper = copy.GetComponentInChildren<Grove_LumberjackChopper>(true)!;
             choppers.Add(chopper);
+            chopper.JoinRow(this, i);
             if (chopper.jackIndexTxt is not null)
             {
                 chopper.jackIndexTxt.text = (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -56,10 +62,12 @@ public sealed class Grove_LumberjackSpawner : Behaviour
             chopper.jack!.transform.localScale = new Vector3(s, s, s);
         }
 
-        // Room for every lumberjack's crush at once, and for each one's burst of chips coming on.
-        moving = new Grove_CrushMotion[spawnCount];
-        RenderWorld.For(Host).ReserveEffects(spawnCount);
+        // Room for every lumberjack's crush at once.
+        moving = new Grove_CrushMotion[Math.Max(0, spawnCount)];
     }
+
+    /// <summary>Throws the chips of lumberjack <paramref name="place"/>'s crush from <paramref name="at"/>.</summary>
+    internal void ThrowChips(int place, Transform at) => chips?.Emit(place, at);
 
     /// <summary>Steps <paramref name="crush"/> each frame from the next one on, until it ends.</summary>
     internal void Move(Grove_CrushMotion crush)

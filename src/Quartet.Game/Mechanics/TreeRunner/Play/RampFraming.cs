@@ -58,6 +58,9 @@ public sealed class RampFraming : Behaviour
 
     private Camera? view;
     private Grove_LumberjackSpawner? spawner;
+
+    /// <summary>The scene was searched for the row once: a level without one is not searched again every frame.</summary>
+    private bool searchedRow;
     private int front;
     private float pullBack;
     private float pullVelocity;
@@ -214,7 +217,12 @@ public sealed class RampFraming : Behaviour
     /// <summary>The first lumberjack of the row not yet crushed, if any is left.</summary>
     private Transform? FrontOfRow()
     {
-        spawner ??= FindObjectOfType<Grove_LumberjackSpawner>();
+        if (!searchedRow)
+        {
+            spawner = FindObjectOfType<Grove_LumberjackSpawner>();
+            searchedRow = true;
+        }
+
         if (spawner is null)
         {
             return null;
