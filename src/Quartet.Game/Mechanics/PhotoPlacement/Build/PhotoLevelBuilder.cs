@@ -78,6 +78,7 @@ public static partial class PhotoLevelBuilder
         snap.gridLayout = grid;
         snap.mainTilemap = taken;
         snap.whiteTile = white;
+        snap.board = data.board;
         manager.SetActive(true);
     }
 

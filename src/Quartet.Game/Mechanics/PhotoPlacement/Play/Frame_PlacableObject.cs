@@ -27,8 +27,18 @@ public sealed class Frame_PlacableObject : Behaviour
 
     private Vector3[] vertices = [];
 
-    /// <summary>The cells the prop covers, each with z = 0; a new array whenever a measurement changes them.</summary>
+    // The put-down log line ("Basket pos (3, 4, 0)") of each cell of the board, made at the start under the
+    // name the prop had then, so that putting the prop down logs without building its line.
+    private string[] posTexts = [];
+    private BoundsInt posTextCells;
+    private string? posTextName;
+
+    /// <summary>The cells the prop covers, each with z = 0; another array whenever a measurement changes them.</summary>
     public Vector3Int[] cells = [];
+
+    // The array the next change of as many cells writes into: the one the cells were in before the last change
+    // (the board's record has moved on from it), or one made with the current one when their number changed.
+    private Vector3Int[] spareCells = [];
 
     /// <summary>The world offset from the prop's position to its start corner, as of the last <see cref="GetStartPosition"/>.</summary>
     public Vector3 startPosOffset;
@@ -91,7 +101,7 @@ public sealed class Frame_PlacableObject : Behaviour
     public void CheckIfInPlace(Vector3Int pos)
     {
         match = Grade(Vector3Int.Distance(pos, correctCellPos));
-        Host.Log.Info(name + " pos " + pos.ToString());
+        Host.Log.Info(PositionText(pos));
         if (pos == correctCellPos)
         {
             inPlace = true;
@@ -117,6 +127,7 @@ public sealed class Frame_PlacableObject : Behaviour
 
     protected override void Start()
     {
+        MakePositionTexts(Board.board);
         GetColliderVertexPositionsLocal();
         CalculateSizeInCell();
         Board.UpdateObjectData(this);
@@ -125,11 +136,33 @@ public sealed class Frame_PlacableObject : Behaviour
 
     private Frame_SnapSystem Board => SameHost.Of(Frame_SnapSystem.Instance, Host)!;
 
+    private string PositionText(Vector3Int pos)
+    {
+        var a = posTextCells;
+        return posTextName == name && a.Contains(pos)
+            ? posTexts[pos.x - a.xMin + ((pos.y - a.yMin) * a.size.x)]
+            : name + " pos " + pos.ToString();
+    }
+
+    private void MakePositionTexts(BoundsInt cells)
+    {
+        posTextName = name;
+        posTextCells = cells;
+        posTexts = new string[cells.volume];
+        for (var i = 0; i < posTexts.Length; i++)
+        {
+            posTexts[i] = name + " pos " + cells.CellAt(i).ToString();
+        }
+    }
+
     /// <summary>
     /// The cells of the block from <paramref name="start"/> (the cell of the start corner) over <see cref="size"/>,
-    /// with z = 0. A measurement that comes out different gives a new array, so that whoever holds the former
-    /// one (a record of the board taken earlier) keeps the former cells; one that comes out the same (most
-    /// drag steps measure the prop again without it having changed cells) keeps the array it has.
+    /// with z = 0. A measurement that comes out different goes into another array than the current one, so that
+    /// whoever holds the former one (the board's record of the prop, taken before the step and brought up to
+    /// date right after it) keeps the former cells meanwhile; one that comes out the same (most drag steps
+    /// measure the prop again without it having changed cells) keeps the array it has. The prop swaps between
+    /// two arrays, made together when the number of cells changes (the first measurement, at the level's
+    /// start): dragging it makes no garbage.
     /// </summary>
     private void UpdateCells(Vector3Int start)
     {
@@ -149,7 +182,18 @@ public sealed class Frame_PlacableObject : Behaviour
             }
         }
 
-        var fresh = new Vector3Int[n];
+        Vector3Int[] fresh;
+        if (spareCells.Length == n)
+        {
+            fresh = spareCells;
+            spareCells = cells;
+        }
+        else
+        {
+            fresh = new Vector3Int[n];
+            spareCells = new Vector3Int[n];
+        }
+
         for (var i = 0; i < n; i++)
         {
             fresh[i] = area.CellAt(i) with { z = 0 };

@@ -32,6 +32,10 @@ public sealed partial class Frame_SnapSystem : Behaviour
     [SerializeField]
     internal Tile? whiteTile;
 
+    /// <summary>The board's cells: the props make their put-down log lines for these at the start.</summary>
+    [SerializeField]
+    internal BoundsInt board;
+
     /// <summary>One record per prop that has been measured, holding the cells it claims.</summary>
     public List<Frame_ObjectData>? objectData = [];
 
