@@ -119,73 +119,7 @@ public sealed partial class UIController
         FlyCash(amount, startPos, endPos, 2f, 2, true);
 
     /// <summary>Counts the money text up by <paramref name="income"/> after <paramref name="delay"/> seconds, then credits it.</summary>
-    public void IncrementMoney(int income, float delay) => RunCoroutine(UpdateTotalMoney(income, delay));
-
-    /// <summary>The rest after a count-up before its routine ends.</summary>
-    private static readonly WaitForSeconds CountUpRest = new(1f);
-
-    /// <summary>
-    /// The money counter: after <paramref name="delay"/> seconds the text grows to size 70 and follows a quarter
-    /// sine from the current money to the money plus <paramref name="income"/> over one second, then settles at
-    /// size 60 and the income is credited to the game controller. When the count-up ends early (the scene
-    /// is unloaded, the interface destroyed) the income it has not credited yet is credited and saved then.
-    /// </summary>
-    public IEnumerator UpdateTotalMoney(int income, float delay)
-    {
-        uncreditedIncome += income;
-        BeginCountUp();
-        yield return new WaitForSeconds(delay);
-        if (gc is null)
-        {
-            uncreditedIncome -= income;
-            EndCountUp();
-            Host.Log.Error("UIController: the money counter has no GameController to credit; the income is dropped");
-            yield break;
-        }
-
-        var label = totalMoneyTxt;
-        if (label is null)
-        {
-            Host.Log.Error("UIController: the money counter has no totalMoneyTxt; the income is credited unseen");
-        }
-        else
-        {
-            label.fontSize = 70;
-        }
-
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += Time.deltaTime;
-            // Counted in whole numbers: a float holds 24 bits, so near int.MaxValue the count stepped by
-            // 128 and could pass the sum it settles on.
-            var from = gc.currentMoney;
-            var to = GameController.AddMoney(from, income);
-            // The last step passes t = 1, where the quarter sine turns down again: it is held at its top.
-            var shown = from + (int)(MathF.Sin(MathF.Min(t, 1f) * (MathF.PI / 2f)) * (double)(to - from));
-
-            // Written every frame (a second counter may have written in between); the label makes the
-            // number's text only when it is drawn.
-            label?.SetNumber(shown);
-
-            yield return null;
-        }
-
-        if (label is not null)
-        {
-            label.fontSize = 60;
-            label.SetNumber(GameController.AddMoney(gc.currentMoney, income));
-        }
-
-        if (!incomeCreditedEarly)
-        {
-            uncreditedIncome -= income;
-            gc.IncrementMoney(income);
-        }
-
-        EndCountUp();
-        yield return CountUpRest;
-    }
+    public void IncrementMoney(int income, float delay) => RunCoroutine(countUps.Take().Begin(this, income, delay));
 
     /// <summary>
     /// Credits the income of every count-up still running to the game controller at once (the level is left

@@ -18,6 +18,9 @@ public abstract class RoutineBody : IEnumerator
     /// <summary>What the step just run waits for: null for the next frame, or any wait a routine may yield.</summary>
     protected object? wait { get; set; }
 
+    /// <summary>The body's own seconds wait, made with it so that waiting allocates nothing in play.</summary>
+    private readonly WaitForSeconds seconds = new(0f);
+
     object? IEnumerator.Current => wait;
 
     bool IEnumerator.MoveNext()
@@ -27,6 +30,13 @@ public abstract class RoutineBody : IEnumerator
     }
 
     void IEnumerator.Reset() => throw new NotSupportedException("a routine body starts again when it is taken again");
+
+    /// <summary>Makes this step wait <paramref name="span"/> seconds of scaled game time, with a wait the body keeps.</summary>
+    protected void WaitSeconds(float span)
+    {
+        seconds.seconds = span;
+        wait = seconds;
+    }
 
     /// <summary>Runs the routine on to its next wait; false when it has ended.</summary>
     protected abstract bool Step();

@@ -20,6 +20,8 @@ public sealed class Text : Graphic
     private int number;
     [SerializeField]
     private bool numberPending;
+    [SerializeField]
+    private string numberSuffix = string.Empty;
 
     public string text
     {
@@ -28,7 +30,9 @@ public sealed class Text : Graphic
             if (numberPending)
             {
                 numberPending = false;
-                content = number.ToString(CultureInfo.InvariantCulture);
+                content = numberSuffix.Length == 0
+                    ? number.ToString(CultureInfo.InvariantCulture)
+                    : string.Create(CultureInfo.InvariantCulture, $"{number}{numberSuffix}");
             }
 
             return content;
@@ -45,9 +49,14 @@ public sealed class Text : Graphic
     /// Shows <paramref name="value"/> in decimal. The text is only made when it is read (when the label is
     /// drawn), so a counter that changes every frame allocates nothing where nothing draws it.
     /// </summary>
-    public void SetNumber(int value)
+    public void SetNumber(int value) => SetNumber(value, string.Empty);
+
+    /// <summary>Shows <paramref name="value"/> in decimal followed by <paramref name="suffix"/> ("12 TREES"), made as lazily.</summary>
+    public void SetNumber(int value, string suffix)
     {
+        ArgumentNullException.ThrowIfNull(suffix);
         number = value;
+        numberSuffix = suffix;
         numberPending = true;
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Shell;
@@ -28,14 +26,14 @@ public sealed partial class Grove_TreeController
         treeControllerAnim!.enabled = false;
         dragMove!.enabled = false;
         updateCam = false;
-        StartCoroutine(_EnterRampTransition());
+        RunCoroutine(rampSwings.Take().Begin(this));
     }
 
     /// <summary>A multiplier gate: lengthens the trunk by <paramref name="multValue"/> and raises the camera.</summary>
     public void PassMultiplierGate(float multValue)
     {
         Host.Haptics.PlayPreset(HapticPreset.LightImpact);
-        StartCoroutine(_GrowMultiplier(multValue));
+        RunCoroutine(multipliers.Take().Begin(this, multValue));
     }
 
     /// <summary>The last tile: the tree stops and tips over; the level ends two seconds after the last crush, or after the fall if it crushes nobody.</summary>
@@ -45,7 +43,7 @@ public sealed partial class Grove_TreeController
         treeMeshAnim!.SetTrigger("IsFalling");
         isTreeFalling = true;
         camSmoothTime = 2f;
-        StartCoroutine(_DropTree());
+        RunCoroutine(falls.Take().Begin(this));
     }
 
     /// <summary>A lumberjack was crushed: one more tree saved, and the end timer starts again.</summary>
@@ -86,17 +84,17 @@ public sealed partial class Grove_TreeController
             {
                 if (ui.highScoreTxt is not null && gc is not null)
                 {
-                    ui.highScoreTxt.text = gc.highScore.ToString(CultureInfo.InvariantCulture);
+                    ui.highScoreTxt.SetNumber(gc.highScore);
                 }
 
                 if (ui.currentScoreTxt is not null)
                 {
-                    ui.currentScoreTxt.text = treesSaved.ToString(CultureInfo.InvariantCulture) + " TREES";
+                    ui.currentScoreTxt.SetNumber(treesSaved, " TREES");
                 }
 
                 if (ui.rewardPointsTxt is not null)
                 {
-                    ui.rewardPointsTxt.text = reward.ToString(CultureInfo.InvariantCulture);
+                    ui.rewardPointsTxt.SetNumber(reward);
                 }
 
                 ui.IncrementMoney(reward, 2.0f);
@@ -115,65 +113,9 @@ public sealed partial class Grove_TreeController
         dragMove!.canMove = false;
     }
 
-    private IEnumerator _EnterRampTransition()
+    /// <summary>The fall is over: a fall that reached nobody still ends the level; after a crush its own timer already runs.</summary>
+    private void EndAfterFall()
     {
-        var t = 0f;
-        var steered = dragMove!.transform;
-        var startX = steered.localPosition.X;
-        var camInit = mainCam?.localPosition ?? Vector3.Zero;
-        while (t < 1f)
-        {
-            t += 2f * Time.deltaTime;
-            var p = MathF.Min(t, 1f);
-            steered.localPosition = steered.localPosition with { X = startX * (1f - p) };
-            if (mainCam is not null)
-            {
-                mainCam.localPosition = Vectors.Lerp(camInit, RampCameraPosition, p);
-                if (mainCam.parent is { } rig)
-                {
-                    rig.localEulerAngles = new Vector3(0f, -25f * p, 0f);
-                }
-            }
-
-            yield return null;
-        }
-    }
-
-    private IEnumerator _GrowMultiplier(float multValue)
-    {
-        var t = 0f;
-        var init = spineBoneOverride!.overridePos.X;
-        var camInit = mainCam?.localPosition ?? Vector3.Zero;
-        while (t < 1f)
-        {
-            t += 3f * Time.deltaTime;
-            var p = MathF.Min(t, 1f);
-            spineBoneOverride.overridePos = spineBoneOverride.overridePos with { X = init + (p * ((init * multValue) - init)) };
-            var height = (MathF.Abs(init) * multValue) + 2f;
-            treeCollider!.height = height;
-            treeCollider.center = new Vector3(-height / 2f, 0f, 0f);
-            if (mainCam is not null)
-            {
-                mainCam.localPosition = camInit + new Vector3(0f, 10f * p, 0f);
-            }
-
-            yield return null;
-        }
-    }
-
-    private IEnumerator _DropTree()
-    {
-        var t = 0f;
-        var end = FallEndAngle();
-        while (t < 1f)
-        {
-            t += 0.5f * Time.deltaTime;
-            var angle = fallCurve!.Evaluate(t) * end;
-            treeControllerHolder!.localEulerAngles = new Vector3(angle, 0f, 0f);
-            yield return null;
-        }
-
-        // A fall that reached nobody still ends the level; after a crush its own timer already runs.
         if (!endTimer!.wasStarted)
         {
             endAt = Time.timeAsDouble + EndSeconds;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quartet.Platform.Haptics;
 using Quartet.Platform.Maths;
 
@@ -29,7 +28,7 @@ public sealed partial class Grove_TreeController
             return;
         }
 
-        RunCoroutine(_GrowTree(result));
+        RunCoroutine(growths.Take().Begin(this, result));
         leavesFX?.Play();
     }
 
@@ -45,7 +44,7 @@ public sealed partial class Grove_TreeController
             return;
         }
 
-        RunCoroutine(_GrowTree(Grown(op, value)));
+        RunCoroutine(growths.Take().Begin(this, Grown(op, value)));
         leavesFX?.Play();
     }
 
@@ -68,24 +67,5 @@ public sealed partial class Grove_TreeController
 
         // 0 ÷ 0 has no value; the tree keeps no growth.
         return float.IsNaN(result) ? 0f : Mathf.Clamp01(result);
-    }
-
-    private IEnumerator _GrowTree(float tempGrowVal)
-    {
-        var t = 0f;
-        var start = treeGrowthVal;
-        while (true)
-        {
-            t += Time.deltaTime * 6f;
-            treeGrowthVal = start + ((tempGrowVal - start) * MathF.Min(t, 1f));
-            treeControllerAnim!.Play("Grove_Tree_Growth", -1, treeGrowthVal);
-            yield return null;
-            if (t >= 1f)
-            {
-                break;
-            }
-        }
-
-        UpdateCamPosition();
     }
 }
