@@ -8,9 +8,10 @@ namespace Quartet.Desktop.Window;
 /// The bundled typeface (regular and bold) with the Latin-1 letters and the symbols the game shows
 /// (÷ × − • … and quotes), rasterised at a few sizes: text is drawn from the smallest atlas at least as
 /// large as its pixel size, because glyphs scaled far down from a big atlas break up (at a 200 × 300
-/// window "FORMATION 1" read as "FCHMA IONT"). The other sizes are made the first time they are needed.
-/// Each atlas has mipmaps, so world labels seen from afar stay clean too. raylib's own font stands in
-/// when a file is missing.
+/// window "FORMATION 1" read as "FCHMA IONT"). Each atlas is made the first time it is needed, so the
+/// window's start pays only for the sizes its first screen shows. Each has mipmaps
+/// (<see cref="FontAtlas"/>), so world labels seen from afar stay clean too. raylib's own font stands in
+/// when a file is missing or unreadable.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -34,6 +35,7 @@ internal sealed class Fonts : IDisposable
 
     private readonly Log log;
     private readonly string?[] paths = new string?[2];
+    private readonly byte[]?[] files = new byte[]?[2];
     private readonly Font?[,] atlases = new Font?[2, AtlasSizes.Length];
     private readonly Font fallback;
 
@@ -44,15 +46,13 @@ internal sealed class Fonts : IDisposable
         paths[0] = Existing(Path.Combine(folder, "Comfortaa-Regular.ttf"));
         paths[1] = Existing(Path.Combine(folder, "Comfortaa-Bold.ttf")) ?? paths[0];
         fallback = Raylib.GetFontDefault();
-        regular = At(0, AtlasSizes.Length - 1);
-        bold = At(1, AtlasSizes.Length - 1);
     }
 
     /// <summary>The regular face at <see cref="BaseSize"/>.</summary>
-    public Font regular { get; }
+    public Font regular => At(0, AtlasSizes.Length - 1);
 
     /// <summary>The bold face at <see cref="BaseSize"/>.</summary>
-    public Font bold { get; }
+    public Font bold => At(1, AtlasSizes.Length - 1);
 
     /// <summary>The face at <see cref="BaseSize"/> (world labels).</summary>
     public Font For(FontStyle style) => style == FontStyle.Bold ? bold : regular;
@@ -130,29 +130,44 @@ internal sealed class Fonts : IDisposable
             return shared;
         }
 
-        var font = Load(paths[style], AtlasSizes[size]);
+        var font = Load(style, AtlasSizes[size]);
         atlases[style, size] = font;
         return font;
     }
 
-    private Font Load(string? path, int pixelSize)
+    private Font Load(int style, int pixelSize)
     {
-        if (path is null)
+        if (paths[style] is not { } path || Bytes(style) is not { } file)
         {
             return fallback;
         }
 
-        var font = Raylib.LoadFontEx(path, pixelSize, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font))
+        if (FontAtlas.Make(file, pixelSize, Codepoints) is not { } font)
         {
             log.Error($"font {path} could not be loaded at {pixelSize} px; the built-in font is used instead");
             return fallback;
         }
 
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>The bytes of the face's file, read once; null (with a log line, and the face then drawn with the built-in font) when it cannot be read.</summary>
+    private byte[]? Bytes(int style)
+    {
+        if (files[style] is null && paths[style] is { } path)
+        {
+            try
+            {
+                files[style] = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"font {path} could not be read ({e.Message}); the built-in font is used instead");
+                paths[style] = null;
+            }
+        }
+
+        return files[style];
     }
 }

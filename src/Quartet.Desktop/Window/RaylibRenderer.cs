@@ -139,7 +139,7 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
             DrawPausedBanner(list.screenWidth, list.screenHeight);
         }
 
-        overlay.Draw(fonts.regular, drawCalls, host.World.objectCount, list.screenHeight);
+        overlay.Draw(fonts, drawCalls, host.World.objectCount, list.screenHeight);
         if (screenshotPath is { } path)
         {
             screenshotPath = null;

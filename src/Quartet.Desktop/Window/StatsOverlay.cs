@@ -17,8 +17,8 @@ internal sealed class StatsOverlay
 
     public bool visible { get; set; }
 
-    /// <summary>Takes the frame just drawn and, when shown, draws the figures over it, in a frame <paramref name="screenHeight"/> high.</summary>
-    public void Draw(Font font, int drawCalls, int objects, int screenHeight)
+    /// <summary>Takes the frame just drawn and, when shown, draws the figures over it (in the regular face of <paramref name="fonts"/>), in a frame <paramref name="screenHeight"/> high.</summary>
+    public void Draw(Fonts fonts, int drawCalls, int objects, int screenHeight)
     {
         rate.Add(Raylib.GetFrameTime());
         if (!visible)
@@ -37,6 +37,6 @@ internal sealed class StatsOverlay
 
         var top = Math.Max(6, screenHeight - 118);
         Raylib.DrawRectangle(6, top, 190, 112, new Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(font, text, new Vector2(14, top + 6), 22, 1, Color.White);
+        Raylib.DrawTextEx(fonts.regular, text, new Vector2(14, top + 6), 22, 1, Color.White);
     }
 }
