@@ -67,10 +67,11 @@ public sealed partial class Cloth
 
         // Pinned vertices lie on the skin; only the free ones go through the world and back.
         local.CopyTo(output);
-        if (restart || dt <= 0f)
+        if (restart || resume || dt <= 0f)
         {
-            Follow(local, toWorld, dt, restart);
+            Follow(local, toWorld, resume ? 0f : dt, restart);
             restart = false;
+            resume = false;
             Write(toLocal);
             return;
         }
@@ -145,12 +146,14 @@ public sealed partial class Cloth
     {
         freeStale = false;
         freeCount = 0;
+        reach = 0f;
         for (var i = 0; i < count; i++)
         {
             marked[i] = false;
             if (coefficientArray[i].maxDistance > 0f)
             {
                 free[freeCount++] = i;
+                reach = MathF.Max(reach, coefficientArray[i].maxDistance);
             }
             else
             {

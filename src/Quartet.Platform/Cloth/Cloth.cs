@@ -11,7 +11,7 @@ namespace Quartet.Platform.Cloth;
 /// <see cref="worldVelocityScale"/> and <see cref="worldAccelerationScale"/>), by a random acceleration and
 /// held together by the stretching and bending stiffness along the mesh's edges. The renderer then draws the
 /// cloth's mesh, which changes every frame. Switching the cloth off and on starts it again from the skinned
-/// pose. One step runs after the animators, each frame; it allocates nothing.
+/// pose. One step runs after the animators, each frame in which a camera can see the cloth; it allocates nothing.
 /// </summary>
 public sealed partial class Cloth : Behaviour
 {
@@ -125,5 +125,11 @@ public sealed partial class Cloth : Behaviour
         }
     }
 
-    protected override void LateUpdate() => Step(Time.deltaTime);
+    protected override void LateUpdate()
+    {
+        if (InSight())
+        {
+            Step(Time.deltaTime);
+        }
+    }
 }
