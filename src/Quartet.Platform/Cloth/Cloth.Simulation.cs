@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
@@ -63,13 +64,14 @@ public sealed partial class Cloth
 
         var local = SkinnedVertices();
         var toWorld = transform.localToWorldMatrix;
-        var toLocal = Matrix4x4.Invert(toWorld, out var inv) ? inv : Matrix4x4.Identity;
+        var toLocal = new PointTransform(Matrix4x4.Invert(toWorld, out var inv) ? inv : Matrix4x4.Identity);
+        var world = new PointTransform(toWorld);
 
         // Pinned vertices lie on the skin; only the free ones go through the world and back.
         local.CopyTo(output);
         if (restart || resume || dt <= 0f)
         {
-            Follow(local, toWorld, resume ? 0f : dt, restart);
+            Follow(local, world, resume ? 0f : dt, restart);
             restart = false;
             resume = false;
             Write(toLocal);
@@ -83,7 +85,7 @@ public sealed partial class Cloth
         for (var k = 0; k < freeCount; k++)
         {
             var i = free[k];
-            var s = Vector3.Transform(local[i], toWorld);
+            var s = world.Apply(local[i]);
             var w = (s - skin[i]) * inverse;
             var objectAcceleration = (w - skinVelocity[i]) * inverse;
             skin[i] = s;
@@ -99,7 +101,7 @@ public sealed partial class Cloth
         for (var k = 0; k < boundaryCount; k++)
         {
             var i = boundary[k];
-            skin[i] = Vector3.Transform(local[i], toWorld);
+            skin[i] = world.Apply(local[i]);
             place[i] = new Vector4(skin[i], 0f);
         }
 
@@ -261,11 +263,11 @@ public sealed partial class Cloth
     }
 
     /// <summary>Puts every vertex on its skinned position; a restart also forgets the skin's motion.</summary>
-    private void Follow(ReadOnlySpan<Vector3> local, Matrix4x4 toWorld, float dt, bool fresh)
+    private void Follow(ReadOnlySpan<Vector3> local, in PointTransform toWorld, float dt, bool fresh)
     {
         for (var i = 0; i < count; i++)
         {
-            var s = Vector3.Transform(local[i], toWorld);
+            var s = toWorld.Apply(local[i]);
             skinVelocity[i] = fresh || dt <= 0f ? Vector3.Zero : (s - skin[i]) / dt;
             skin[i] = s;
             if (fresh)
@@ -277,12 +279,12 @@ public sealed partial class Cloth
     }
 
     /// <summary>The free vertices' places back in the object's own space (the pinned ones are already there).</summary>
-    private void Write(Matrix4x4 toLocal)
+    private void Write(in PointTransform toLocal)
     {
         for (var k = 0; k < freeCount; k++)
         {
             var i = free[k];
-            output[i] = Vector3.Transform(skin[i] + offset[i], toLocal);
+            output[i] = toLocal.Apply(skin[i] + offset[i]);
         }
 
         normalsStale = true;
