@@ -1,4 +1,5 @@
 using Quartet.Game.Feedback;
+using Quartet.Game.Shell;
 using Quartet.Platform.Audio;
 using Quartet.Platform.Core;
 
@@ -43,7 +44,13 @@ public sealed class ShellSound : Behaviour
         }
     }
 
-    protected override void Awake() => audioManager = transform.root.gameObject.GetComponentInChildren<Hub_AudioManager>(true);
+    // The shell's settings holder at the root has found the audio manager as the scene loaded: a sound that
+    // wakes when its panel first shows takes that one rather than searching the whole interface again.
+    protected override void Awake()
+    {
+        var root = transform.root.gameObject;
+        audioManager = root.GetComponent<GameManager>()?.audio ?? root.GetComponentInChildren<Hub_AudioManager>(true);
+    }
 
     protected override void OnEnable()
     {
