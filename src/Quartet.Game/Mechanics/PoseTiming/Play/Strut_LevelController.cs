@@ -43,6 +43,9 @@ public sealed class Strut_LevelController : Behaviour
     private Action? startListener;
     private long startedOnFrame = -1;
 
+    // The path line, found as the level starts rather than in the frame of the win that hides it.
+    private LineRenderer? pathLine;
+
     /// <summary>The level's controller.</summary>
     public static Strut_LevelController? Instance
     {
@@ -131,7 +134,12 @@ public sealed class Strut_LevelController : Behaviour
         SameHost.Of(UIController.Instance, Host)?.ActivateLevelComplete(true, WinStars, 0.5f, score: posedByTap);
         SetStarted(false);
         ReturnCameraToOriginalPos();
-        FindObjectOfType<LineRenderer>()?.gameObject.SetActive(false);
+        if (pathLine is not { isLive: true })
+        {
+            pathLine = FindObjectOfType<LineRenderer>();
+        }
+
+        pathLine?.gameObject.SetActive(false);
         SameHost.Of(Strut_Marker.Instance, Host)?.gameObject.SetActive(false);
     }
 
@@ -154,6 +162,7 @@ public sealed class Strut_LevelController : Behaviour
         startListener ??= StartGame;
         SameHost.Of(UIController.Instance, Host)?.onStartScreenDisabled.AddListener(startListener);
         cameraRig = FindObjectOfType<CameraControllerRig>();
+        pathLine = FindObjectOfType<LineRenderer>();
         elements = FindGameObjectsWithTag("Element");
         FindNextTargetElement();
         MeasureTapWindows();

@@ -42,6 +42,10 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
 
     private bool inTut;
 
+    // The "Tut" prompt, found as the level starts: the window that shows it opens, and the tap that hides it
+    // lands, in frames that have enough to do without a search of the scene.
+    private TextMesh? prompt;
+
     /// <summary>The marker's states; the colour of each is <see cref="markerColors"/> at its value.</summary>
     public enum MarkerState
     {
@@ -150,6 +154,8 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
         }
     }
 
+    protected override void Start() => prompt = FindPrompt();
+
     protected override void OnEnable()
     {
         if (follower is not null)
@@ -213,10 +219,16 @@ public sealed class Strut_Marker : Behaviour, ITriggerEnterHandler, ITriggerExit
 
     private void SetPrompt(bool show)
     {
-        var label = FindWithTag("Tut")?.GetComponent<TextMesh>();
-        if (label is not null)
+        if (prompt is not { isLive: true })
         {
-            label.enabled = show;
+            prompt = FindPrompt();
+        }
+
+        if (prompt is not null)
+        {
+            prompt.enabled = show;
         }
     }
+
+    private TextMesh? FindPrompt() => FindWithTag("Tut")?.GetComponent<TextMesh>();
 }
