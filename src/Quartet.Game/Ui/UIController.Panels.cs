@@ -60,7 +60,7 @@ public sealed partial class UIController
         if (starsPanel)
         {
             levelCompleteStarsPanel?.SetActive(true);
-            StartCoroutine(UpdateLevelCompleteScreen(stars, starDelay));
+            RunCoroutine(starReveals.Take().Begin(this, stars, starDelay));
         }
         else
         {
@@ -133,25 +133,6 @@ public sealed partial class UIController
         }
     }
 
-    /// <summary>The pause between the end panel's stars; waits hold no state, so one serves every routine.</summary>
-    private static readonly WaitForSeconds StarStep = new(0.2f);
-
     /// <summary>How long the guide button's closing animation is given before the button goes.</summary>
     private static readonly WaitForSeconds GuideCloseTime = new(0.5f);
-
-    private IEnumerator UpdateLevelCompleteScreen(int stars, float starDelay)
-    {
-        confettiBurst?.Play();
-        yield return new WaitForSeconds(starDelay);
-        for (var i = 0; i < 3; i++)
-        {
-            if (stars < i + 1 || endStarsHolder is null)
-            {
-                yield break;
-            }
-
-            endStarsHolder.GetChild(i).GetChild(1).gameObject.SetActive(true);
-            yield return StarStep;
-        }
-    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Quartet.Platform.Core;
 using Quartet.Platform.Diagnostics;
 using Quartet.Platform.Time;
@@ -15,11 +14,10 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
     private readonly Stack<Routine> spare = new();
-    private readonly List<DelayedCall> calls = [];
+    private readonly DelayedCalls delayed;
     private readonly Clock clock;
     private readonly Log log;
     private readonly ErrorGuard errors;
-    private readonly Predicate<DelayedCall> isCancelled = c => c.cancelled;
 
     /// <summary>The host's frame probe, told after each routine step and delayed call.</summary>
     internal IFrameProbe? probe;
@@ -29,6 +27,7 @@ public sealed class RoutineScheduler
         this.clock = clock;
         this.log = log;
         this.errors = errors;
+        delayed = new DelayedCalls(clock, log, errors, this);
     }
 
     /// <summary>The number of routines still running.</summary>
@@ -132,46 +131,11 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void Invoke(Behaviour owner, string methodName, float delay)
-    {
-        ArgumentNullException.ThrowIfNull(methodName);
-        var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is null)
-        {
-            log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
-            return;
-        }
+    internal void Invoke(Behaviour owner, string methodName, float delay) => delayed.Invoke(owner, methodName, delay);
 
-        // A method with a result is called all the same; the result is dropped.
-        var call = method.ReturnType == typeof(void)
-            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
-            : () => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
-        calls.Add(new DelayedCall(owner, methodName, call, clock.timeAsDouble + Math.Max(0f, delay)));
-    }
+    internal void CancelInvokes(Behaviour owner, string? methodName) => delayed.Cancel(owner, methodName);
 
-    internal void CancelInvokes(Behaviour owner, string? methodName)
-    {
-        foreach (var c in calls)
-        {
-            if (c.owner == owner && (methodName is null || c.name == methodName))
-            {
-                c.cancelled = true;
-            }
-        }
-    }
-
-    internal bool IsInvoking(Behaviour owner, string methodName)
-    {
-        foreach (var c in calls)
-        {
-            if (!c.cancelled && c.owner == owner && c.name == methodName)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    internal bool IsInvoking(Behaviour owner, string methodName) => delayed.IsPending(owner, methodName);
 
     /// <summary>Resumes routines whose frame or time has come, then fires delayed calls that are due.</summary>
     internal void ResumeFrame()
@@ -190,34 +154,7 @@ public sealed class RoutineScheduler
             probe?.Passed(FramePhase.Routines, body);
         }
 
-        var m = calls.Count;
-        for (var i = 0; i < m; i++)
-        {
-            var c = calls[i];
-            if (c.cancelled || c.due > clock.timeAsDouble)
-            {
-                continue;
-            }
-
-            c.cancelled = true;
-            if (!c.owner.isLive)
-            {
-                continue;
-            }
-
-            try
-            {
-                c.call();
-            }
-            catch (Exception e) when (!errors.rethrowErrors)
-            {
-                errors.Report(c.owner, c.name, e);
-            }
-
-            probe?.Passed(FramePhase.DelayedCalls, c.owner);
-        }
-
-        calls.RemoveAll(isCancelled);
+        delayed.Fire();
     }
 
     internal void ResumeEndOfFrame()
@@ -272,13 +209,7 @@ public sealed class RoutineScheduler
             }
         }
 
-        foreach (var c in calls)
-        {
-            if (!c.owner.isLive)
-            {
-                c.cancelled = true;
-            }
-        }
+        delayed.DropDestroyed();
     }
 
     /// <summary>"routine Fade" for the iterator the compiler made of a method named Fade.</summary>

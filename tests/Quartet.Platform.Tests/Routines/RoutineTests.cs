@@ -149,4 +149,31 @@ public sealed class RoutineTests
         r.Invoke("NoSuchMethod", 0f);
         Assert.True(host.Log.Contains(Platform.Diagnostics.LogLevel.Error, "NoSuchMethod"));
     }
+
+    [Fact]
+    public void Delayed_calls_by_name_reach_their_own_component_and_a_cancelled_or_fired_one_never_fires_again()
+    {
+        Runner? a = null, b = null;
+        var host = Fixture.Host(h =>
+        {
+            a = Fixture.Object(h, "a").AddComponent<Runner>();
+            b = Fixture.Object(h, "b").AddComponent<Runner>();
+        });
+        host.Step();
+
+        // The call found for the type is shared; each record must still call the component that asked.
+        a!.Invoke(nameof(Runner.Ping), 0f);
+        b!.Invoke(nameof(Runner.Ping), 0.05f);
+        b.Invoke(nameof(Runner.Ping), 0f);
+        b.CancelInvoke(nameof(Runner.Ping));
+        host.Step();
+        Assert.Equal((1, 0), (a.invoked, b.invoked));
+
+        // Later calls take the records of the fired and cancelled ones.
+        b.Invoke(nameof(Runner.Ping), 0f);
+        a.Invoke(nameof(Runner.Count), 0f);
+        host.Step(6);
+        Assert.Equal((2, 1), (a.invoked, b.invoked));
+        Assert.False(b.IsInvoking(nameof(Runner.Ping)));
+    }
 }

@@ -24,7 +24,7 @@ public sealed class PlushFinishBanner : Behaviour, ITriggerEnterHandler
         }
 
         stiffened = true;
-        handler.StartCoroutine(handler.StiffenFabric());
+        handler.RunCoroutine(handler.StiffenFabric());
     }
 
     protected override void Start()

@@ -25,6 +25,8 @@ public sealed class ClothHandler : Behaviour
 
     private WaitForSeconds? pause;
 
+    private readonly RoutineBodies<Stiffening> stiffenings = new(1);
+
     /// <summary>Pins the band of vertices whose height is within 1 of 0; the rest hangs loose and follows motion fully.</summary>
     public void ApplyCut()
     {
@@ -75,19 +77,8 @@ public sealed class ClothHandler : Behaviour
         cloth.randomAcceleration = new Vector3(0f, 0f, 10f);
     }
 
-    /// <summary>Pins every vertex, about 15 a frame.</summary>
-    public IEnumerator StiffenFabric()
-    {
-        var count = cloth?.vertexCount ?? 0;
-        for (var i = 0; i < count; i++)
-        {
-            Pin(i);
-            if (i % 15 == 0)
-            {
-                yield return Pause();
-            }
-        }
-    }
+    /// <summary>Pins every vertex, about 15 a frame: a reused routine body, to be started at once.</summary>
+    public IEnumerator StiffenFabric() => stiffenings.Take().Begin(this);
 
     /// <summary>Pins every vertex below height 1, about 15 a frame; the others are left as they are.</summary>
     public IEnumerator StiffenBottomFabric()
@@ -189,4 +180,47 @@ public sealed class ClothHandler : Behaviour
     }
 
     private Vector3 BoundsSize() => GetComponent<Collider>()?.bounds.size ?? Vector3.Zero;
+
+    /// <summary>Pins the vertices in order, pausing a fifth of the frame time after every fifteenth from the first.</summary>
+    private sealed class Stiffening : RoutineBody
+    {
+        private ClothHandler? handler;
+        private int count;
+        private int i;
+        private bool begun;
+
+        public Stiffening Begin(ClothHandler owner)
+        {
+            handler = owner;
+            begun = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var h = handler!;
+            if (!begun)
+            {
+                begun = true;
+                count = h.cloth?.vertexCount ?? 0;
+                i = 0;
+            }
+            else
+            {
+                i++;
+            }
+
+            for (; i < count; i++)
+            {
+                h.Pin(i);
+                if (i % 15 == 0)
+                {
+                    WaitSeconds(h.Time.deltaTime / 5f);
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 }

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Feedback;
 using Quartet.Platform.Haptics;
-using Quartet.Platform.Routines;
 
 namespace Quartet.Game.Mechanics.PlushRunner.Play;
 
@@ -64,7 +62,7 @@ public sealed partial class Plush_Player_LimbController
         limb.intact = false;
         LimbCollider(limb)?.enabled = false;
         Haptics()?.PlayPreset(HapticPreset.RigidImpact);
-        StartCoroutine(_ResetCloth());
+        StartClothRestart();
     }
 
     /// <summary>One cotton ball's worth: regrows the last missing limb, or makes the toy one step bigger.</summary>
@@ -85,7 +83,7 @@ public sealed partial class Plush_Player_LimbController
             playerMovement?.anim?.SetBool("Boost", true);
         }
 
-        StartCoroutine(_GrowSize());
+        StartSizeChange();
     }
 
     /// <summary>Starts regrowing <paramref name="limb"/> when it is lost.</summary>
@@ -94,23 +92,13 @@ public sealed partial class Plush_Player_LimbController
         ArgumentNullException.ThrowIfNull(limb);
         if (!limb.intact)
         {
-            StartCoroutine(_GrowLimb(limb));
+            RunCoroutine(regrowths.Take().Begin(this, limb));
         }
     }
 
-    private IEnumerator _GrowLimb(Plush_Limb limb)
+    /// <summary>The end of a limb's regrowth: the limb is intact again, its lost pose off, its collider on, and the cloth restarts.</summary>
+    private void FinishRegrowth(Plush_Limb limb)
     {
-        var t = 0f;
-        limb.growFX?.Play();
-        cloth?.enabled = false;
-        while (t < 1f)
-        {
-            t += 2f * Time.deltaTime;
-            limb.limbBone?.localScale = Vector3.Lerp(Vector3.Zero, Vector3.One, Math.Clamp(t, 0f, 1f));
-            Haptics()?.Vibrate(0f, 0f);
-            yield return null;
-        }
-
         limb.intact = true;
         if (!string.IsNullOrEmpty(limb.animParameterName))
         {
@@ -118,19 +106,7 @@ public sealed partial class Plush_Player_LimbController
         }
 
         LimbCollider(limb)?.enabled = true;
-        StartCoroutine(_ResetCloth());
-    }
-
-    /// <summary>Restarts the cloth twice, a frame apart, so that it settles on the new shape.</summary>
-    private IEnumerator _ResetCloth()
-    {
-        cloth?.enabled = false;
-        yield return WaitForEndOfFrame.Instance;
-        cloth?.enabled = true;
-        yield return WaitForEndOfFrame.Instance;
-        cloth?.enabled = false;
-        yield return WaitForEndOfFrame.Instance;
-        cloth?.enabled = true;
+        StartClothRestart();
     }
 
     private Hub_HapticManager? Haptics() => SameHost.Of(Hub_HapticManager.Instance, Host);

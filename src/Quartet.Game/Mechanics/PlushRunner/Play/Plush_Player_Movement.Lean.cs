@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Quartet.Game.Mechanics.PlushRunner.Play;
@@ -61,21 +60,5 @@ public sealed partial class Plush_Player_Movement
         }
 
         lookAtLastXPos = lookAtXCurrentPos;
-    }
-
-    private IEnumerator _Spin()
-    {
-        var t = 0f;
-        anim?.SetBool("IsSpinning", true);
-        while (t < 1f)
-        {
-            t += Time.deltaTime * 0.75f;
-            var a = spinCurve?.Evaluate(t) ?? t;
-            meshTransform?.localEulerAngles = new Vector3(0f, 360f * a, 0f);
-            yield return null;
-        }
-
-        meshTransform?.localEulerAngles = Vector3.Zero;
-        anim?.SetBool("IsSpinning", false);
     }
 }

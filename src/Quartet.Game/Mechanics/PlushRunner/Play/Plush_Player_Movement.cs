@@ -123,9 +123,6 @@ public sealed partial class Plush_Player_Movement : Behaviour
         SameHost.Of(UIController.Instance, Host)?.ActivateGameOverPanel();
     }
 
-    /// <summary>Starts one full turn of the model.</summary>
-    public void Spin() => StartCoroutine(_Spin());
-
     protected override void Awake()
     {
         instance = this;
