@@ -15,9 +15,17 @@ internal static unsafe class FontAtlas
 
     /// <summary>
     /// The atlas of the font file <paramref name="file"/> at <paramref name="pixelSize"/> with
-    /// <paramref name="codepoints"/>, uploaded with its mipmaps; null when the file holds no face raylib can read or the atlas cannot be uploaded.
+    /// <paramref name="codepoints"/>, uploaded with its mipmaps; null when the file holds no face raylib can read
+    /// or the atlas cannot be uploaded.
     /// </summary>
-    public static Font? Make(byte[] file, int pixelSize, int[] codepoints)
+    public static Font? Make(byte[] file, int pixelSize, int[] codepoints) =>
+        Rasterise(file, pixelSize, codepoints) is { } prepared ? Upload(prepared) : null;
+
+    /// <summary>
+    /// The half of <see cref="Make"/> that needs no OpenGL, so any thread may do it: the glyphs rasterised and
+    /// packed, and the mipmap levels made; null when the file holds no face raylib can read.
+    /// </summary>
+    public static Prepared? Rasterise(byte[] file, int pixelSize, int[] codepoints)
     {
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(codepoints);
@@ -35,28 +43,39 @@ internal static unsafe class FontAtlas
 
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 0);
-        Texture2D texture;
-        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
         {
-            var levels = MipChain(atlas, 2);
-            texture = Raylib.LoadTextureFromImage(levels);
-            Raylib.UnloadImage(levels);
+            // Left for the driver to make its mipmaps when uploaded.
+            return new Prepared(pixelSize, codepoints.Length, glyphs, recs, atlas);
         }
-        else
+
+        var levels = MipChain(atlas, 2);
+        Raylib.UnloadImage(atlas);
+        return new Prepared(pixelSize, codepoints.Length, glyphs, recs, levels);
+    }
+
+    /// <summary>
+    /// Uploads <paramref name="prepared"/> (on the window's thread) and hands its glyphs to the font made of it;
+    /// null, with everything freed, when the atlas cannot be uploaded.
+    /// </summary>
+    public static Font? Upload(Prepared prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        var texture = Raylib.LoadTextureFromImage(prepared.levels);
+        if (texture.Id != 0 && prepared.levels.Mipmaps == 1)
         {
-            texture = Raylib.LoadTextureFromImage(atlas);
             Raylib.GenTextureMipmaps(ref texture);
         }
 
-        Raylib.UnloadImage(atlas);
         if (texture.Id == 0)
         {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            Raylib.MemFree(recs);
+            prepared.Dispose();
             return null;
         }
 
-        return new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        var font = new Font { BaseSize = prepared.pixelSize, GlyphCount = prepared.glyphCount, GlyphPadding = Padding, Texture = texture, Recs = prepared.recs, Glyphs = prepared.glyphs };
+        prepared.HandOver();
+        return font;
     }
 
     /// <summary>How many levels a full mipmap chain of a <paramref name="width"/> × <paramref name="height"/> picture has (as OpenGL makes it).</summary>
@@ -118,6 +137,56 @@ internal static unsafe class FontAtlas
                     dst[(x * bytesPerPixel) + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) >> 2);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A rasterised atlas not yet uploaded: its glyphs, their places in the atlas, and the atlas with its
+    /// mipmap levels (or without, for the driver to make). Disposing frees what was not handed to a font.
+    /// </summary>
+    public sealed class Prepared : IDisposable
+    {
+        internal Prepared(int pixelSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image levels)
+        {
+            this.pixelSize = pixelSize;
+            this.glyphCount = glyphCount;
+            this.glyphs = glyphs;
+            this.recs = recs;
+            this.levels = levels;
+        }
+
+        public int pixelSize { get; }
+
+        public int glyphCount { get; }
+
+        internal GlyphInfo* glyphs { get; private set; }
+
+        internal Rectangle* recs { get; private set; }
+
+        internal Image levels { get; private set; }
+
+        public void Dispose()
+        {
+            if (glyphs is not null)
+            {
+                Raylib.UnloadFontData(glyphs, glyphCount);
+                Raylib.MemFree(recs);
+            }
+
+            HandOver();
+        }
+
+        /// <summary>The glyphs now belong to a font; the picture, uploaded, is freed.</summary>
+        internal void HandOver()
+        {
+            if (levels.Data is not null)
+            {
+                Raylib.UnloadImage(levels);
+            }
+
+            glyphs = null;
+            recs = null;
+            levels = default;
         }
     }
 }

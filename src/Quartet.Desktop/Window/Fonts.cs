@@ -42,9 +42,8 @@ internal sealed class Fonts : IDisposable
     public Fonts(Log log)
     {
         this.log = log;
-        var folder = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        paths[0] = Existing(Path.Combine(folder, "Comfortaa-Regular.ttf"));
-        paths[1] = Existing(Path.Combine(folder, "Comfortaa-Bold.ttf")) ?? paths[0];
+        paths[0] = Existing(FacePath(0));
+        paths[1] = Existing(FacePath(1)) ?? paths[0];
         fallback = Raylib.GetFontDefault();
     }
 
@@ -58,7 +57,10 @@ internal sealed class Fonts : IDisposable
     public Font For(FontStyle style) => style == FontStyle.Bold ? bold : regular;
 
     /// <summary>The face rasterised at the smallest size that is at least <paramref name="pixelSize"/>.</summary>
-    public Font For(FontStyle style, float pixelSize)
+    public Font For(FontStyle style, float pixelSize) => At(style == FontStyle.Bold ? 1 : 0, AtlasIndex(pixelSize));
+
+    /// <summary>The index in <see cref="AtlasSizes"/> of the atlas text of <paramref name="pixelSize"/> is drawn from.</summary>
+    public static int AtlasIndex(float pixelSize)
     {
         var i = 0;
         while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < pixelSize)
@@ -66,7 +68,63 @@ internal sealed class Fonts : IDisposable
             i++;
         }
 
-        return At(style == FontStyle.Bold ? 1 : 0, i);
+        return i;
+    }
+
+    /// <summary>
+    /// Rasterises on the calling thread, for <see cref="Adopt"/> on the window's, the atlases of
+    /// <paramref name="wanted"/> (a style and an index in <see cref="AtlasSizes"/>): the CPU's part of making them,
+    /// done while the window opens. A face whose file is missing or unreadable is left for the window's thread,
+    /// which says so in the log.
+    /// </summary>
+    public static List<(int style, int size, FontAtlas.Prepared atlas)> Prepare(IEnumerable<(FontStyle style, int size)> wanted)
+    {
+        ArgumentNullException.ThrowIfNull(wanted);
+        var prepared = new List<(int, int, FontAtlas.Prepared)>();
+        var files = new byte[]?[2];
+        foreach (var (fontStyle, size) in wanted.Distinct())
+        {
+            // The bold face falls back on the regular file, whose atlases it then shares.
+            var style = fontStyle == FontStyle.Bold && File.Exists(FacePath(1)) ? 1 : 0;
+            if (prepared.Exists(p => p.Item1 == style && p.Item2 == size))
+            {
+                continue;
+            }
+
+            try
+            {
+                files[style] ??= File.ReadAllBytes(FacePath(style));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+
+            if (FontAtlas.Rasterise(files[style]!, AtlasSizes[size], Codepoints) is { } atlas)
+            {
+                prepared.Add((style, size, atlas));
+            }
+        }
+
+        return prepared;
+    }
+
+    /// <summary>Uploads atlases made by <see cref="Prepare"/>, so that their first use costs no rasterising.</summary>
+    public void Adopt(IEnumerable<(int style, int size, FontAtlas.Prepared atlas)> prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        foreach (var (style, size, atlas) in prepared)
+        {
+            if (atlases[style, size] is null && paths[style] is not null && FontAtlas.Upload(atlas) is { } font)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                atlases[style, size] = font;
+            }
+            else
+            {
+                atlas.Dispose();
+            }
+        }
     }
 
     public void Dispose()
@@ -103,6 +161,10 @@ internal sealed class Fonts : IDisposable
         list.AddRange([0x2212, 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC]);
         return [.. list];
     }
+
+    /// <summary>The file of the regular (0) or bold (1) face.</summary>
+    private static string FacePath(int style) =>
+        Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", style == 1 ? "Comfortaa-Bold.ttf" : "Comfortaa-Regular.ttf");
 
     private string? Existing(string path)
     {

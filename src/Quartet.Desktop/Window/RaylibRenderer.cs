@@ -107,6 +107,9 @@ internal sealed unsafe partial class RaylibRenderer : IFrameRenderer, IDisposabl
         canvas = picture;
     }
 
+    /// <summary>Uploads font atlases rasterised on another thread (<see cref="Fonts.Prepare"/>).</summary>
+    public void Adopt(IEnumerable<(int style, int size, FontAtlas.Prepared atlas)> atlases) => fonts.Adopt(atlases);
+
     /// <summary>Drawn each frame over the interface, given the frame's width and height (the haptic edge pulse).</summary>
     public Action<int, int>? drawOnTop { get; set; }
 

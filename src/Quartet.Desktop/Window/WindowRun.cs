@@ -25,18 +25,20 @@ internal static class WindowRun
     public const int MinimumSide = 64;
 
     /// <exception cref="StartupException">The run cannot start (a bad input script).</exception>
-    public static int Run(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error)
+    public static int Run(RunSettings settings, IReadOnlyList<SceneBuilder> build, TextWriter output, TextWriter error, DisplayProbe? probe = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        var (display, answers, noGl) = probe?.Take() ?? DisplayProbe.Check();
+
         // Held until the window is open, so that the X server does not reset between the check and the window.
-        using var display = Display.Connect(out var answers);
+        using var held = display;
         if (!answers)
         {
             error.WriteLine(Display.Missing);
             return 2;
         }
 
-        if (Display.OpenGlProblem(display) is { } noGl)
+        if (noGl is not null)
         {
             error.WriteLine(Display.NoOpenGl(noGl));
             return 2;
@@ -115,7 +117,7 @@ internal static class WindowRun
             renderer.DrawScaled(scaled);
         }
 
-        warm.Join();
+        warm.Join(renderer);
         var host = new GameHost(session.hostOptions);
         host.Scenes.SetBuildList(build);
         host.Renderer = renderer;
