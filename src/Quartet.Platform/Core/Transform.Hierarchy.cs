@@ -30,13 +30,18 @@ public sealed partial class Transform
     public Transform? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        // The path is walked a name at a time over spans of it: the animators look their bones up by path as
+        // a level loads, and splitting every path made a string per name.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t.children)
             {
-                if (c.gameObject.name == part)
+                if (c.gameObject.name is { } name && part.SequenceEqual(name))
                 {
                     next = c;
                     break;
@@ -49,9 +54,13 @@ public sealed partial class Transform
             }
 
             t = next;
-        }
+            if (slash < 0)
+            {
+                return t;
+            }
 
-        return t;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public bool IsChildOf(Transform other)

@@ -21,6 +21,8 @@ public sealed class LevelFileReadingTests
         { "mechanic twice", Utf8("{ \"mechanic\": \"kite flyer\", \"mechanic\": \"tree runner\" }"), "mechanic", "is given twice" },
         { "lone surrogate in a value", Utf8("{ \"mechanic\": \"tree runner\", \"name\": \"a\\ud800b\" }"), "name", "holds a text that is not valid Unicode" },
         { "lone surrogate in a key", Utf8("{ \"mechanic\": \"tree runner\", \"gates\": [ { \"\\udc00\": 1 } ] }"), "gates[0]", "has a key that is not valid Unicode" },
+        { "lone surrogate deep in a list", Utf8("{ \"mechanic\": \"tree runner\", \"gates\": [ {}, { \"left\": { \"op\": [\"x\", \"a\\ud800\"] } } ] }"), "gates[1].left.op[1]", "holds a text that is not valid Unicode" },
+        { "key twice in a later list entry", Utf8("{ \"mechanic\": \"tree runner\", \"gates\": [ { \"z\": 1 }, { \"y\": { \"w\": 1 }, \"z\": 2, \"w\": 3, \"w\": 4 } ] }"), "gates[1].w", "is given twice" },
         { "invalid UTF-8", [.. Utf8("{ \"mechanic\": \"tree "), 0xC3, 0x28, .. Utf8("runner\" }")], "(file)", "is not UTF-8 text" },
         { "deep nesting", Utf8("{ \"mechanic\": \"tree runner\", \"name\": " + new string('[', 40) + new string(']', 40) + " }"), "(file)", "nests lists and objects deeper than 16" },
         { "cut short", Shipped[..(Shipped.Length / 2)], "(file)", "is not valid JSON (line" },

@@ -16,6 +16,36 @@ public sealed class HierarchyTests
         public void Fire() => fired++;
     }
 
+    [Theory]
+    [InlineData("arm", "arm")]
+    [InlineData("arm/hand", "hand")]
+    [InlineData("arm/handle", "handle")]
+    [InlineData("arm/hand/finger", "finger")]
+    [InlineData("arm/han", null)]
+    [InlineData("arm/hand/", null)]
+    [InlineData("/arm", null)]
+    [InlineData("", null)]
+    [InlineData("hand", null)]
+    [InlineData("arm/hand/finger/nail", null)]
+    public void Find_follows_a_path_of_whole_names_from_the_children_down(string path, string? found)
+    {
+        GameObject? root = null;
+        Fixture.Host(h =>
+        {
+            root = Fixture.Object(h, "root");
+            var arm = Fixture.Object(h, "arm", root.transform);
+            Fixture.Object(h, "handle", arm.transform);
+            var hand = Fixture.Object(h, "hand", arm.transform);
+            Fixture.Object(h, "finger", hand.transform);
+            Fixture.Object(h, "arm", root.transform);
+        });
+
+        var t = root!.transform.Find(path);
+        Assert.Equal(found, t?.gameObject.name);
+        // Of two children of one name, the first is followed.
+        Assert.True(t is null || t.IsChildOf(root.transform.GetChild(0)));
+    }
+
     [Fact]
     public void Lookups_see_ancestors_descendants_and_active_objects_only()
     {

@@ -165,7 +165,7 @@ public static class LevelFile
 
         try
         {
-            CheckTexts(file, string.Empty, doc.RootElement);
+            CheckTexts(file, doc.RootElement);
         }
         catch
         {
@@ -207,54 +207,90 @@ public static class LevelFile
         return names;
     }
 
-    /// <summary>Every key and text of <paramref name="e"/> decodes to valid Unicode, and no object has a key twice.</summary>
-    private static void CheckTexts(string file, string path, JsonElement e)
+    /// <summary>
+    /// Every key and text of <paramref name="root"/> decodes to valid Unicode, and no object has a key twice.
+    /// The way to the element checked is kept as steps and written out only for a problem; the key sets are
+    /// kept one a depth (an object's values are all deeper than it), so that checking a file makes neither a
+    /// path nor a set per element.
+    /// </summary>
+    private static void CheckTexts(string file, JsonElement root) => CheckTexts(file, root, [], []);
+
+    private static void CheckTexts(string file, JsonElement e, List<Step> at, List<HashSet<string>> keySets)
     {
         switch (e.ValueKind)
         {
             case JsonValueKind.String:
-                Decode(file, path, e);
+                try
+                {
+                    e.GetString();
+                }
+                catch (InvalidOperationException)
+                {
+                    throw new LevelDataException(file, PathOf(at, "(top level)"), "holds a text that is not valid Unicode (a lone surrogate escape)");
+                }
+
                 break;
             case JsonValueKind.Array:
                 var i = 0;
                 foreach (var item in e.EnumerateArray())
                 {
-                    CheckTexts(file, path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", item);
-                    i++;
+                    at.Add(new Step(null, i++));
+                    CheckTexts(file, item, at, keySets);
+                    at.RemoveAt(at.Count - 1);
                 }
 
                 break;
             case JsonValueKind.Object:
-                var keys = new HashSet<string>(StringComparer.Ordinal);
+                var depth = at.Count;
+                while (keySets.Count <= depth)
+                {
+                    keySets.Add(new HashSet<string>(StringComparer.Ordinal));
+                }
+
+                var keys = keySets[depth];
+                keys.Clear();
                 foreach (var p in e.EnumerateObject())
                 {
-                    var key = DecodeKey(file, path, p);
-                    var at = path.Length == 0 ? key : path + "." + key;
+                    var key = DecodeKey(file, at, p);
+                    at.Add(new Step(key, 0));
                     if (!keys.Add(key))
                     {
-                        throw new LevelDataException(file, at, "is given twice");
+                        throw new LevelDataException(file, PathOf(at, "(top level)"), "is given twice");
                     }
 
-                    CheckTexts(file, at, p.Value);
+                    CheckTexts(file, p.Value, at, keySets);
+                    at.RemoveAt(at.Count - 1);
                 }
 
                 break;
         }
     }
 
-    private static void Decode(string file, string path, JsonElement e)
+    /// <summary>A field's path as the readers write it (<c>gates[0].left</c>), or <paramref name="top"/> for the top level.</summary>
+    private static string PathOf(List<Step> at, string top)
     {
-        try
+        if (at.Count == 0)
         {
-            e.GetString();
+            return top;
         }
-        catch (InvalidOperationException)
+
+        var path = new StringBuilder();
+        foreach (var step in at)
         {
-            throw new LevelDataException(file, path.Length == 0 ? "(top level)" : path, "holds a text that is not valid Unicode (a lone surrogate escape)");
+            if (step.key is null)
+            {
+                path.Append('[').Append(step.index.ToString(CultureInfo.InvariantCulture)).Append(']');
+            }
+            else
+            {
+                path.Append(path.Length == 0 ? string.Empty : ".").Append(step.key);
+            }
         }
+
+        return path.ToString();
     }
 
-    private static string DecodeKey(string file, string path, JsonProperty p)
+    private static string DecodeKey(string file, List<Step> at, JsonProperty p)
     {
         try
         {
@@ -262,7 +298,10 @@ public static class LevelFile
         }
         catch (InvalidOperationException)
         {
-            throw new LevelDataException(file, path.Length == 0 ? "(top level)" : path, "has a key that is not valid Unicode (a lone surrogate escape)");
+            throw new LevelDataException(file, PathOf(at, "(top level)"), "has a key that is not valid Unicode (a lone surrogate escape)");
         }
     }
+
+    /// <summary>One step on the way into a level file: a key of an object, or (with no key) a place in a list.</summary>
+    private readonly record struct Step(string? key, int index);
 }
