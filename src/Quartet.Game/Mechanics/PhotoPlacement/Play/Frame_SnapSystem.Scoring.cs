@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Quartet.Game.Components;
 using Quartet.Game.Feedback;
@@ -75,7 +74,7 @@ public sealed partial class Frame_SnapSystem
         }
 
         ui?.ActivateLevelComplete(true, stars, 1f, score: accuracy);
-        StartCoroutine(_UpdateLvlCompleteTxt(accuracy, stars));
+        RunCoroutine(countUps.Take().Begin(this, accuracy, stars));
         SameHost.Of(Hub_HapticManager.Instance, Host)?.PlayPreset(HapticPreset.SoftImpact);
     }
 
@@ -125,30 +124,5 @@ public sealed partial class Frame_SnapSystem
         }
 
         return texts;
-    }
-
-    /// <summary>Counts the result text up from 0 to <paramref name="match"/> "% " and the praise over about a second.</summary>
-    private IEnumerator _UpdateLvlCompleteTxt(int match, int stars)
-    {
-        var label = PraiseFor(stars);
-        var t = 0f;
-        var ui = SameHost.Of(UIController.Instance, Host);
-        var text = ui?.levelCompleteText;
-        ui?.BeginCountUp();
-        while (t < 1f)
-        {
-            t += Time.deltaTime;
-            if (text is not null)
-            {
-                text.text = CountText((int)(MathF.Min(t, 1f) * match), stars, label);
-            }
-
-            if (t < 1f)
-            {
-                yield return null;
-            }
-        }
-
-        ui?.EndCountUp();
     }
 }
