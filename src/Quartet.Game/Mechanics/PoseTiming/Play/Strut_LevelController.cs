@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Game.Shell;
@@ -15,7 +14,7 @@ namespace Quartet.Game.Mechanics.PoseTiming.Play;
 /// wins with three stars when the marker reaches the end of its path; at the win the camera glides back to
 /// where it stood when the level began and the path line and the marker are hidden.
 /// </summary>
-public sealed class Strut_LevelController : Behaviour
+public sealed partial class Strut_LevelController : Behaviour
 {
     /// <summary>How fast the camera glides back at a win: the glide takes 1 / 1.5 s of game time.</summary>
     public const float ReturnRate = 1.5f;
@@ -258,25 +257,7 @@ public sealed class Strut_LevelController : Behaviour
         }
 
         rig.enabled = false;
-        StartCoroutine(_ReturnCam());
-    }
-
-    private IEnumerator _ReturnCam()
-    {
-        var parent = CameraParent();
-        if (parent is null)
-        {
-            yield break;
-        }
-
-        var t = 0f;
-        var start = parent.position;
-        while (t < 1f)
-        {
-            t += Time.deltaTime * ReturnRate;
-            parent.position = start + ((camOriginalPos - start) * Math.Min(t, 1f));
-            yield return null;
-        }
+        RunCoroutine(cameraReturns.Take().Begin(this));
     }
 
     private Transform? CameraParent() => Camera.Main(Host)?.transform.parent;
