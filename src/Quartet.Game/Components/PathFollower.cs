@@ -53,8 +53,13 @@ public sealed class PathFollower : Behaviour
     private Action? pathListener;
     private SmoothPath? listenedPath;
 
+    // The end's log line, made at the start under the object's name then: the end is reached in play.
+    private string reachEndText = string.Empty;
+    private string? reachEndName;
+
     protected override void Start()
     {
+        MakeReachEndText();
         if (pathComponent is null)
         {
             return;
@@ -93,7 +98,12 @@ public sealed class PathFollower : Behaviour
             move = false;
             hasReachedEnd = true;
             OnReachEnd.Invoke();
-            Host.Log.Info("On Reach End" + gameObject.name);
+            if (reachEndName != gameObject.name)
+            {
+                MakeReachEndText();
+            }
+
+            Host.Log.Info(reachEndText);
         }
     }
 
@@ -103,6 +113,12 @@ public sealed class PathFollower : Behaviour
         {
             listenedPath.changed.RemoveListener(pathListener);
         }
+    }
+
+    private void MakeReachEndText()
+    {
+        reachEndName = gameObject.name;
+        reachEndText = "On Reach End" + reachEndName;
     }
 
     private void OnPathChanged()
