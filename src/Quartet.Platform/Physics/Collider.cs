@@ -159,6 +159,16 @@ public abstract class Collider : Component
     protected void ReportBadValue(string field, object value, string expected) =>
         Host.Log.Error(FormattableString.Invariant($"{GetType().Name} on '{name}': {field} {value} is not valid ({expected}); kept {field} as it was"));
 
+    /// <summary>A collider that starts switched off is made ready for the engine now, so that switching it on in play makes nothing new.</summary>
+    protected override void Awake()
+    {
+        if (!enabled)
+        {
+            world = Host.Physics;
+            world.Prepare(this);
+        }
+    }
+
     protected override void OnEnable()
     {
         world = Host.Physics;

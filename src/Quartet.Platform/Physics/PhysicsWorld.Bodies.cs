@@ -61,9 +61,12 @@ public sealed partial class PhysicsWorld
         writeOrder.Insert(at, rb);
         Debug.Assert(at + 1 == writeOrder.Count || writeOrder[at + 1].depth >= rb.depth, "bodies write back parents before children");
 
-        // Colliders below that belonged to a body further up, or were static, now belong to this one.
+        // Colliders below that belonged to a body further up, or were static, now belong to this one. Room is
+        // made for all of them, those switched off too, so that switching one on in play grows no list.
         scratchColliders.Clear();
         rb.gameObject.CollectInChildren(scratchColliders, false);
+        rb.colliders.EnsureCapacity(scratchColliders.Count);
+        BodyShapeRoom.Reserve(b, scratchColliders.Count);
         for (var i = 0; i < scratchColliders.Count; i++)
         {
             if (scratchColliders[i].registered)

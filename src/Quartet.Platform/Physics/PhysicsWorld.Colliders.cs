@@ -39,6 +39,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A collider that is switched off at load gets what placing it takes: its shape, the watch on its transform
+    /// and room for the contacts of a body's collider. Switched on in play, it is placed like one switched off and
+    /// on again, which allocates nothing.
+    /// </summary>
+    internal void Prepare(Collider c)
+    {
+        if (c.shape is not null || c.spareShape is not null)
+        {
+            return;
+        }
+
+        var t = c.transform;
+        c.spareShape = new ColliderShape(c, c.CreatePrimitive(Collider.AbsScale(t)), JVector.Zero, JMatrix.Identity);
+        if (t.listener is TransformWatch existing)
+        {
+            existing.colliders.EnsureCapacity(existing.colliders.Count + 1);
+        }
+        else
+        {
+            (c.spareWatch ??= new TransformWatch(this, t)).colliders.EnsureCapacity(1);
+        }
+
+        c.touching.EnsureCapacity(BodyContactRoom);
+    }
+
     /// <summary>The collider is gone for good: the static body it kept while switched off leaves the engine.</summary>
     internal void ForgetCollider(Collider c)
     {

@@ -195,4 +195,51 @@ public sealed class ColliderSwitchTests
         Assert.True(free.Count >= row.Count, $"{free.Count} nodes freed");
         Assert.Equal(room, free.Capacity);
     }
+
+    /// <summary>
+    /// Limbs of one body that start switched off (a toy that has lost them) and grow back in play: each is
+    /// placed with the shape made for it at load, hit where it is and as big as it is when switched on, and
+    /// neither the body's list of colliders nor the engine body's list of shapes grows.
+    /// </summary>
+    [Fact]
+    public void A_collider_switched_off_at_load_is_switched_on_in_play_with_the_room_and_shape_made_at_load()
+    {
+        var limbs = new List<BoxCollider>();
+        Rigidbody? body = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            var torso = PhysicsScene.Box(h, "torso", new Vector3(0, -5, 0), Vector3.One);
+            body = PhysicsScene.Body(torso, kinematic: true);
+            for (var i = 0; i < 6; i++)
+            {
+                var limb = PhysicsScene.Box(h, $"limb {i}", new Vector3((i + 1) * 2f, 0, 0), Vector3.One, parent: torso.transform).GetComponent<BoxCollider>()!;
+                limb.enabled = i < 2;
+                limbs.Add(limb);
+            }
+        });
+        host.Step();
+        Assert.True(BodyShapeRoom.isAvailable, "the engine body's list of shapes is no longer where the room is made");
+        var shapes = (System.Collections.IList)typeof(Jitter2.Dynamics.RigidBody).GetField("InternalShapes", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(body!.jbody)!;
+        var shapeRoom = ((List<Jitter2.Collision.Shapes.RigidBodyShape>)shapes).Capacity;
+        var colliderRoom = body.colliders.Capacity;
+        Assert.Equal(3, shapes.Count);
+
+        for (var i = 2; i < limbs.Count; i++)
+        {
+            var limb = limbs[i];
+            var made = limb.spareShape;
+            Assert.NotNull(made);
+            limb.size = new Vector3(1, i, 1);
+            limb.enabled = true;
+            host.Step();
+            Assert.Same(made, limb.shape);
+            Assert.True(host.Physics.Raycast(Down((i + 1) * 2f), out var hit), $"limb {i}: missed when on");
+            Assert.Same(limb, hit.collider);
+            Assert.Equal(i / 2f, hit.point.Y, 3);
+        }
+
+        Assert.Equal(limbs.Count + 1, shapes.Count);
+        Assert.Equal(shapeRoom, ((List<Jitter2.Collision.Shapes.RigidBodyShape>)shapes).Capacity);
+        Assert.Equal(colliderRoom, body.colliders.Capacity);
+    }
 }
