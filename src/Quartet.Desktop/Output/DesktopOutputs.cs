@@ -15,19 +15,23 @@ internal sealed class DesktopOutputs : IDisposable
     private readonly DesktopHapticOutput haptics = new();
     private readonly RaylibAudioOutput? audio;
 
-    private DesktopOutputs(GameHost host)
+    private DesktopOutputs(GameHost host, RaylibAudioOutput? audio)
     {
         this.host = host;
-        audio = RaylibAudioOutput.Open(host.Log);
+        this.audio = audio;
         host.Haptics.output = haptics;
         host.Audio.output = audio;
     }
 
-    /// <summary>Connects the haptics and the audio of <paramref name="host"/> to the window.</summary>
-    public static DesktopOutputs Attach(GameHost host)
+    /// <summary>
+    /// Connects the haptics of <paramref name="host"/> to the window and its audio to the sound device
+    /// <paramref name="sound"/> is opening (when it opens).
+    /// </summary>
+    public static DesktopOutputs Attach(GameHost host, RaylibAudioOutput.Opening sound)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return new DesktopOutputs(host);
+        ArgumentNullException.ThrowIfNull(sound);
+        return new DesktopOutputs(host, sound.Finish());
     }
 
     /// <summary>Once a frame, inside the frame's drawing: renews a continuous rumble and draws the edge pulse.</summary>

@@ -25,48 +25,29 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// Opens the sound device; null (with a log line) when there is none or it does not open within
     /// <see cref="SoundDeviceCalls.limit"/>, and the game runs silent.
     /// </summary>
-    public static RaylibAudioOutput? Open(Log log)
+    public static RaylibAudioOutput? Open(Log log) => Begin(log).Finish();
+
+    /// <summary>
+    /// Starts opening the sound device on a thread of its own, so that it opens while the window does;
+    /// <see cref="Opening.Finish"/> waits for it as <see cref="Open"/> does. No other sound call may come in between.
+    /// </summary>
+    public static Opening Begin(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!SoundDeviceCalls.Idle())
         {
-            log.Info("the sound device is still busy with a call that never returned: the game runs silent");
-            return null;
+            return new Opening(log, null);
         }
 
         SoundLibraryNoise.Silence();
-        var ready = false;
-        var opened = SoundDeviceCalls.Run(
-            () =>
-            {
-                using (RaylibLog.Hush())
-                {
-                    Raylib.InitAudioDevice();
-                }
-
-                ready = Raylib.IsAudioDeviceReady();
-            },
-            afterLateEnd: () =>
-            {
-                // The game went on silent without this device: it is closed again as soon as it has opened.
-                if (ready)
-                {
-                    Raylib.CloseAudioDevice();
-                }
-            });
-        if (!opened)
+        return new Opening(log, SoundDeviceCalls.Start(() =>
         {
-            log.Info($"the sound device did not open within {SoundDeviceCalls.limitText} (the sound server does not answer): the game runs silent");
-            return null;
-        }
-
-        if (!ready)
-        {
-            log.Info("no sound device: the game runs silent");
-            return null;
-        }
-
-        return new RaylibAudioOutput(log);
+            // raylib's lines of a device that does not open are dropped (this thread's only): the game says it once itself.
+            using (RaylibLog.Hush())
+            {
+                Raylib.InitAudioDevice();
+            }
+        }));
     }
 
     public void Play(AudioSource source)
@@ -170,5 +151,51 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.StopSound(alias);
         Raylib.UnloadSoundAlias(alias);
         voices.Remove(source);
+    }
+
+    /// <summary>The sound device on its way to open (<see cref="Begin"/>).</summary>
+    public sealed class Opening
+    {
+        private readonly Log log;
+        private readonly Task? call;
+
+        internal Opening(Log log, Task? call)
+        {
+            this.log = log;
+            this.call = call;
+        }
+
+        /// <summary>Waits for the device to open; null (with a log line) when there is none or it did not open in time, and the game runs silent.</summary>
+        public RaylibAudioOutput? Finish()
+        {
+            if (call is null)
+            {
+                log.Info("the sound device is still busy with a call that never returned: the game runs silent");
+                return null;
+            }
+
+            // The game went on silent without this device: it is closed again as soon as it has opened.
+            if (!SoundDeviceCalls.Finish(call, afterLateEnd: CloseIfOpen))
+            {
+                log.Info($"the sound device did not open within {SoundDeviceCalls.limitText} (the sound server does not answer): the game runs silent");
+                return null;
+            }
+
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                log.Info("no sound device: the game runs silent");
+                return null;
+            }
+
+            return new RaylibAudioOutput(log);
+        }
+
+        private static void CloseIfOpen()
+        {
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+        }
     }
 }

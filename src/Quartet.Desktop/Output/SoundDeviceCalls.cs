@@ -37,9 +37,19 @@ internal static class SoundDeviceCalls
     /// Runs <paramref name="call"/> and says whether it ended within the limit. When it did not, it is left
     /// running and <paramref name="afterLateEnd"/> (if any) runs on its thread once it ends.
     /// </summary>
-    public static bool Run(Action call, Action? afterLateEnd = null)
+    public static bool Run(Action call, Action? afterLateEnd = null) => Finish(Start(call), afterLateEnd);
+
+    /// <summary>Starts <paramref name="call"/> on its thread; <see cref="Finish"/> waits for it. No other call may be made in between.</summary>
+    public static Task Start(Action call) =>
+        Task.Factory.StartNew(call, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// Waits up to the limit for <paramref name="task"/> (from <see cref="Start"/>) and says whether it ended
+    /// in time; when it did not, it is left running as <see cref="Run"/> leaves it.
+    /// </summary>
+    public static bool Finish(Task task, Action? afterLateEnd = null)
     {
-        var task = Task.Factory.StartNew(call, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        ArgumentNullException.ThrowIfNull(task);
         if (((IAsyncResult)task).AsyncWaitHandle.WaitOne(limit))
         {
             // Rethrows what the call threw, as a direct call would.

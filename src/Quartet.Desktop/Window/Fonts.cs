@@ -72,25 +72,20 @@ internal sealed class Fonts : IDisposable
     }
 
     /// <summary>
-    /// Rasterises on the calling thread, for <see cref="Adopt"/> on the window's, the atlases of
-    /// <paramref name="wanted"/> (a style and an index in <see cref="AtlasSizes"/>): the CPU's part of making them,
-    /// done while the window opens. A face whose file is missing or unreadable is left for the window's thread,
-    /// which says so in the log.
+    /// Rasterises, for <see cref="Adopt"/> on the window's thread, the atlases of <paramref name="wanted"/> (a
+    /// style and an index in <see cref="AtlasSizes"/>), each on a thread of its own: the CPU's part of making
+    /// them, done while the window opens. A face whose file is missing or unreadable is left for the window's
+    /// thread, which says so in the log.
     /// </summary>
     public static List<(int style, int size, FontAtlas.Prepared atlas)> Prepare(IEnumerable<(FontStyle style, int size)> wanted)
     {
         ArgumentNullException.ThrowIfNull(wanted);
-        var prepared = new List<(int, int, FontAtlas.Prepared)>();
+        var work = new List<(int style, int size)>();
         var files = new byte[]?[2];
-        foreach (var (fontStyle, size) in wanted.Distinct())
+        foreach (var (fontStyle, size) in wanted)
         {
             // The bold face falls back on the regular file, whose atlases it then shares.
             var style = fontStyle == FontStyle.Bold && File.Exists(FacePath(1)) ? 1 : 0;
-            if (prepared.Exists(p => p.Item1 == style && p.Item2 == size))
-            {
-                continue;
-            }
-
             try
             {
                 files[style] ??= File.ReadAllBytes(FacePath(style));
@@ -100,9 +95,20 @@ internal sealed class Fonts : IDisposable
                 continue;
             }
 
-            if (FontAtlas.Rasterise(files[style]!, AtlasSizes[size], Codepoints) is { } atlas)
+            if (!work.Contains((style, size)))
             {
-                prepared.Add((style, size, atlas));
+                work.Add((style, size));
+            }
+        }
+
+        var made = new FontAtlas.Prepared?[work.Count];
+        Parallel.For(0, work.Count, i => made[i] = FontAtlas.Rasterise(files[work[i].style]!, AtlasSizes[work[i].size], Codepoints));
+        var prepared = new List<(int, int, FontAtlas.Prepared)>();
+        for (var i = 0; i < work.Count; i++)
+        {
+            if (made[i] is { } atlas)
+            {
+                prepared.Add((work[i].style, work[i].size, atlas));
             }
         }
 

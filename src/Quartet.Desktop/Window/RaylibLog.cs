@@ -15,6 +15,7 @@ internal static unsafe partial class RaylibLog
     private const int LineBytes = 512;
 
     private static Log? target;
+    [ThreadStatic]
     private static int hushed;
 
     /// <summary>From now on raylib writes its warnings and errors to <paramref name="log"/>.</summary>
@@ -28,10 +29,10 @@ internal static unsafe partial class RaylibLog
     /// <summary>Stops routing to the log given last (raylib's messages are dropped until the next <see cref="Route"/>).</summary>
     public static void Release() => target = null;
 
-    /// <summary>Drops raylib's messages until the returned scope ends.</summary>
+    /// <summary>Drops raylib's messages of the calling thread until the returned scope ends.</summary>
     public static HushScope Hush()
     {
-        Interlocked.Increment(ref hushed);
+        hushed++;
         return default;
     }
 
@@ -39,7 +40,7 @@ internal static unsafe partial class RaylibLog
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
         var log = target;
-        if (log is null || Volatile.Read(ref hushed) > 0 || format is null)
+        if (log is null || hushed > 0 || format is null)
         {
             return;
         }
@@ -76,6 +77,6 @@ internal static unsafe partial class RaylibLog
     /// <summary>The span during which raylib's messages are dropped.</summary>
     public readonly struct HushScope : IDisposable
     {
-        public void Dispose() => Interlocked.Decrement(ref hushed);
+        public void Dispose() => hushed--;
     }
 }

@@ -14,7 +14,8 @@ namespace Quartet.Desktop.Window;
 /// focus (after having had it) pauses the game until it comes back, except in unattended runs (--frames,
 /// --autoplay, --input). With --screenshot the last frame is saved as a PNG, whatever ended the run.
 /// While the window opens, a copy of the run's first frames plays headless on another thread
-/// (<see cref="WarmUp"/>), so that the first frame shown, the level's, comes sooner.
+/// (<see cref="WarmUp"/>) and the sound device opens on a thread of its own, so that the first frame shown,
+/// the level's, comes sooner.
 /// Without a display that answers it says how to run instead and returns 2.
 /// </summary>
 internal static class WindowRun
@@ -51,6 +52,7 @@ internal static class WindowRun
 
         RaylibLog.Route(session.log);
         var warm = WarmUp.Start(build, session.hostOptions.store!, session.screen.width, session.screen.height, session.frameTime, settings.scene ?? 0);
+        var sound = RaylibAudioOutput.Begin(session.log);
         try
         {
             GlLibraryPin.Hold();
@@ -59,6 +61,7 @@ internal static class WindowRun
             display?.Dispose();
             if (!Raylib.IsWindowReady())
             {
+                sound.Finish()?.Dispose();
                 error.WriteLine(Display.Missing);
                 return 2;
             }
@@ -75,7 +78,7 @@ internal static class WindowRun
 
             var picture = FitToMonitor(session);
             mouse.picture = picture;
-            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture, mouse, warm);
+            var code = Play(settings, build, session, frames, new FramePacer(session.frameTime, live: !unattended), picture, mouse, warm, sound);
             mouse.Stop();
             Raylib.CloseWindow();
             return code;
@@ -107,7 +110,7 @@ internal static class WindowRun
         return session.screen;
     }
 
-    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture, RaylibInput mouse, WarmUp warm)
+    private static int Play(RunSettings settings, IReadOnlyList<SceneBuilder> build, GameSession session, long frames, FramePacer pacer, ScreenSize? picture, RaylibInput mouse, WarmUp warm, RaylibAudioOutput.Opening sound)
     {
         var code = 0;
         using var renderer = new RaylibRenderer(session.log);
@@ -123,7 +126,7 @@ internal static class WindowRun
         host.Renderer = renderer;
         host.Time.targetFrameRate = 60;
         session.Attach(host);
-        using var outputs = DesktopOutputs.Attach(host);
+        using var outputs = DesktopOutputs.Attach(host, sound);
         renderer.drawOnTop = outputs.Frame;
         SetScreen(host, picture);
         host.LoadSceneNow(session.startScene);

@@ -73,4 +73,40 @@ public sealed class NoOpenGlTests
         Assert.Equal(new LogLine(expected, "raylib: a line of the window library"), line);
         Assert.StartsWith(label, console.ToString(), StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// The sound device opens on a thread of its own while the window opens, its raylib lines hushed: the hush
+    /// drops that thread's lines only, never those of the window opening at the same time.
+    /// </summary>
+    [Fact]
+    public void A_hush_drops_the_lines_of_its_own_thread_only()
+    {
+        using var log = new Log(TextWriter.Null);
+        using var hushed = new ManualResetEventSlim();
+        using var windowSaid = new ManualResetEventSlim();
+        RaylibLog.Route(log);
+        try
+        {
+            var sound = new Thread(() =>
+            {
+                using (RaylibLog.Hush())
+                {
+                    Raylib.TraceLog(TraceLogLevel.Warning, "a line of the sound device");
+                    hushed.Set();
+                    windowSaid.Wait();
+                }
+            });
+            sound.Start();
+            hushed.Wait();
+            Raylib.TraceLog(TraceLogLevel.Warning, "a line of the window library");
+            windowSaid.Set();
+            sound.Join();
+        }
+        finally
+        {
+            RaylibLog.Release();
+        }
+
+        Assert.Equal(new LogLine(LogLevel.Warning, "raylib: a line of the window library"), Assert.Single(log.lines));
+    }
 }
