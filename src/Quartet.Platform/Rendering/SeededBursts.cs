@@ -47,10 +47,12 @@ public sealed class SeededBursts : Component
     public void Reserve(int count) => slots = new Slot[Math.Max(0, count)];
 
     /// <summary>
-    /// Throws member <paramref name="slot"/>'s burst from where <paramref name="at"/> stands now. A slot whose
-    /// burst is already asked for or flying keeps it, as an effect already playing does when switched on again.
+    /// Throws member <paramref name="slot"/>'s burst from <paramref name="point"/> in <paramref name="at"/>'s space,
+    /// turned and scaled as <paramref name="at"/> stands now: where an effect on a child of <paramref name="at"/> at
+    /// that point would throw it. A slot whose burst is already asked for or flying keeps it, as an effect already
+    /// playing does when switched on again.
     /// </summary>
-    public void Emit(int slot, Transform at)
+    public void Emit(int slot, Transform at, Vector3 point)
     {
         ArgumentNullException.ThrowIfNull(at);
         ref var s = ref slots[slot];
@@ -61,7 +63,7 @@ public sealed class SeededBursts : Component
 
         s.state = SlotState.Asked;
         s.askedFrame = Time.frameCount;
-        s.position = at.position;
+        s.position = at.TransformPoint(point);
         s.rotation = at.rotation;
         s.scale = at.lossyScale;
     }

@@ -67,22 +67,17 @@ public sealed class SeededBurstsTests
         });
 
         SeededBursts bursts = null!;
-        Transform[] points = new Transform[Throws.Length];
         var withBursts = Fixture.Host(h =>
         {
+            Transform[] parents = [];
             new GameObject(h, "thrower").AddComponent<Thrower>().act = frame => Throw(frame, i =>
             {
-                bursts.Emit(i, points[i]);
-                bursts.Emit(i, points[i]);
+                bursts.Emit(i, parents[Throws[i].parent], PointOf(i));
+                bursts.Emit(i, parents[Throws[i].parent], PointOf(i));
             });
-            var parents = Parents(h);
+            parents = Parents(h);
             bursts = new GameObject(h, "row").AddComponent<SeededBursts>();
             bursts.look = Chips(GameObject.CreateTemplate(h, "chips"));
-            for (var i = 0; i < Throws.Length; i++)
-            {
-                points[i] = new GameObject(h, "point", parents[Throws[i].parent]).transform;
-                points[i].localPosition = PointOf(i);
-            }
         });
         bursts.Reserve(Throws.Length);
         Assert.Equal(40, bursts.particlesPerBurst);
@@ -143,7 +138,7 @@ public sealed class SeededBurstsTests
             point.position = new Vector3(5f, 1f, 80f);
         });
         bursts.Reserve(3);
-        bursts.Emit(1, point);
+        bursts.Emit(1, point, new Vector3(0f, 2f, 0f));
         host.Time.timeScale = 0f;
         host.Step(3);
         Assert.False(bursts.IsFlying(1));
@@ -152,7 +147,7 @@ public sealed class SeededBurstsTests
         host.Step();
         Assert.True(bursts.IsFlying(1));
         Assert.False(bursts.IsFlying(0) || bursts.IsFlying(2));
-        Assert.Equal(new Vector3(5f, 1f, 80f), bursts.PlaceOf(1));
+        Assert.Equal(new Vector3(5f, 3f, 80f), bursts.PlaceOf(1));
 
         // The draw list holds one item for the burst, at its place, and none for the members that did not throw.
         var list = DrawList.For(host);
@@ -161,7 +156,7 @@ public sealed class SeededBurstsTests
         Assert.Single(items);
         Assert.Same(bursts, items[0].bursts);
         Assert.Equal(1, items[0].burst);
-        Assert.Equal(new Vector3(5f, 1f, 80f), items[0].world.Translation);
+        Assert.Equal(new Vector3(5f, 3f, 80f), items[0].world.Translation);
     }
 
     private sealed class Thrower : Component

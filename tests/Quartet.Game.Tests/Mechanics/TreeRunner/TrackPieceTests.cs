@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quartet.Game.Mechanics.TreeRunner.Play;
 using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Platform.Maths;
@@ -103,6 +104,7 @@ public sealed class TrackPieceTests
 
         Assert.Equal(before - (13f * figure.localScale.X), figure.localPosition.Y, 3);
         Assert.True(jack.squashFX!.activeSelf);
+        Assert.False(jack.jackIndexTxt!.gameObject.activeSelf, "the number gives way to the crush");
         Assert.False(figure.gameObject.GetComponent<Platform.Animation.Animator>()!.enabled);
         Assert.Equal(1, scene.tree.savedTrees);
         Assert.Equal(Color.white, jack.jackIndexTxt!.color);
@@ -134,7 +136,7 @@ public sealed class TrackPieceTests
         for (var i = 0; i < row.Count; i++)
         {
             Assert.True(chips.IsFlying(i), $"the chips of lumberjack {i + 1} fly");
-            Assert.Equal(row[i].squashFX!.transform.position, chips.PlaceOf(i));
+            Assert.Equal(row[i].transform.TransformPoint(new Vector3(0f, row[i].chipsHeight, 0f)), chips.PlaceOf(i));
         }
     }
 

@@ -11,7 +11,7 @@ namespace Quartet.Game.Mechanics.TreeRunner.Build;
 /// <summary>The lumberjack of the row at the end: a small chopping figure, its crush effect and its number.</summary>
 internal sealed partial class TreeTemplates
 {
-    /// <summary>Where the count of saved trees appears above a crushed lumberjack's crush point.</summary>
+    /// <summary>How far above the crush point the count of saved trees appears.</summary>
     private const float SavedLabelHeight = 6f;
 
     private GameObject BuildLumberjack()
@@ -49,14 +49,12 @@ internal sealed partial class TreeTemplates
 
         chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
 
-        // The crush effect takes the number's place: a crushed lumberjack shows only its chips, which the row
-        // throws from this point (see the row's chips below).
-        var squash = Empty(root.transform, "SquashFX", new Vector3(0f, 2f, 0f));
-        squash.AddComponent<HideOnEnable>().target = chopper.jackIndexTxt.gameObject;
-        chopper.savedTxt = Label(squash.transform, "Saved", new Vector3(0f, SavedLabelHeight, 0f), 64, TreePalette.SavedLabel);
+        // The crush effect is the count of saved trees rising from the crush point; the number gives way to it,
+        // and the row throws the chips from the same point (see the row's chips below).
+        chopper.savedTxt = Label(root.transform, "SquashFX", new Vector3(0f, chopper.chipsHeight + SavedLabelHeight, 0f), 64, TreePalette.SavedLabel);
         chopper.savedTxt.overlay = true;
-        squash.SetActive(false);
-        chopper.squashFX = squash;
+        chopper.squashFX = chopper.savedTxt.gameObject;
+        chopper.squashFX.SetActive(false);
         return root;
     }
 

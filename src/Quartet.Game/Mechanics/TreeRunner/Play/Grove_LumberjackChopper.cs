@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
@@ -13,7 +14,7 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
     /// <summary>The lumberjack figure, with its animation controller.</summary>
     public GameObject? jack;
 
-    /// <summary>The crush effect, inactive until the crush.</summary>
+    /// <summary>The crush effect, inactive until the crush; it takes the place of the number.</summary>
     public GameObject? squashFX;
 
     /// <summary>Shows the lumberjack's place in the row.</summary>
@@ -39,6 +40,9 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
     /// <summary>How far the count of saved trees rises, in world units.</summary>
     public float savedRise = 6f;
 
+    /// <summary>How high above the lumberjack's foot the chips of its crush fly from.</summary>
+    public float chipsHeight = 2f;
+
     /// <summary>Whether the tree has crushed this lumberjack.</summary>
     public bool isCrushed { get; private set; }
 
@@ -55,8 +59,10 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         if (squashFX is not null)
         {
             squashFX.SetActive(true);
-            row?.ThrowChips(place, squashFX.transform);
+            jackIndexTxt?.gameObject.SetActive(false);
         }
+
+        row?.ThrowChips(place, transform, new Vector3(0f, chipsHeight, 0f));
 
         var anim = jack!.GetComponent<Animator>();
         if (anim is not null)

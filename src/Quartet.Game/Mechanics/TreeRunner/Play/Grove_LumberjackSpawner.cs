@@ -66,8 +66,8 @@ public sealed class Grove_LumberjackSpawner : Behaviour
         moving = new Grove_CrushMotion[Math.Max(0, spawnCount)];
     }
 
-    /// <summary>Throws the chips of lumberjack <paramref name="place"/>'s crush from <paramref name="at"/>.</summary>
-    internal void ThrowChips(int place, Transform at) => chips?.Emit(place, at);
+    /// <summary>Throws the chips of lumberjack <paramref name="place"/>'s crush from <paramref name="point"/> in <paramref name="at"/>'s space.</summary>
+    internal void ThrowChips(int place, Transform at, Vector3 point) => chips?.Emit(place, at, point);
 
     /// <summary>Steps <paramref name="crush"/> each frame from the next one on, until it ends.</summary>
     internal void Move(Grove_CrushMotion crush)
