@@ -15,6 +15,7 @@ public sealed class Mesh
     private Vector2[] uvArray = [];
     private int[] triangleArray = [];
     private Bounds localBounds;
+    private bool boundsStale;
 
     /// <summary>An empty mesh to be filled by code.</summary>
     public Mesh()
@@ -92,21 +93,36 @@ public sealed class Mesh
 
     public int vertexCount => primitive is null ? vertexArray.Length : 0;
 
-    /// <summary>The box around the vertices in the mesh's own space.</summary>
-    public Bounds bounds => localBounds;
+    /// <summary>The box around the vertices in the mesh's own space, worked out again when asked for after a change.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (boundsStale)
+            {
+                RecalculateBounds();
+            }
+
+            return localBounds;
+        }
+    }
 
     /// <summary>The mesh of a built-in shape.</summary>
     public static Mesh Primitive(PrimitiveType type) => new(type) { name = type.ToString() };
 
-    /// <summary>Records that the arrays (or their contents) changed and refreshes the bounds.</summary>
+    /// <summary>
+    /// Records that the arrays (or their contents) changed. The bounds follow when next asked for: a mesh that
+    /// code rewrites every frame (a cloth, a skinned pose) pays for them only in frames that look at them.
+    /// </summary>
     public void MarkChanged()
     {
         version++;
-        RecalculateBounds();
+        boundsStale = true;
     }
 
     public void RecalculateBounds()
     {
+        boundsStale = false;
         if (primitive is not null)
         {
             return;
