@@ -5,8 +5,8 @@ namespace Quartet.Platform.Maths;
 
 /// <summary>
 /// A placement matrix held as its four rows, for moving many points by the same matrix in a loop. It gives
-/// exactly what <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> gives, with the same operations in the
-/// same order. The library's version takes the matrix apart again for every point it moves, and in a loop
+/// exactly what <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> and
+/// <see cref="Vector3.TransformNormal(Vector3, Matrix4x4)"/> give, with the same operations in the same order. The library's version takes the matrix apart again for every point it moves, and in a loop
 /// the processor then waits on those stores for each point.
 /// </summary>
 public readonly struct PointTransform
@@ -32,5 +32,15 @@ public readonly struct PointTransform
         r = Vector4.MultiplyAddEstimate(y, new Vector4(p.Y), r);
         r = Vector4.MultiplyAddEstimate(z, new Vector4(p.Z), r);
         return (r + w).AsVector3();
+    }
+
+    /// <summary>The direction <paramref name="d"/> turned and scaled by the matrix, as <see cref="Vector3.TransformNormal(Vector3, Matrix4x4)"/> gives it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Vector3 ApplyDirection(Vector3 d)
+    {
+        var r = x * d.X;
+        r = Vector4.MultiplyAddEstimate(y, new Vector4(d.Y), r);
+        r = Vector4.MultiplyAddEstimate(z, new Vector4(d.Z), r);
+        return r.AsVector3();
     }
 }

@@ -13,7 +13,8 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 {
     private readonly Mesh skinned = new() { name = "Skinned" };
     private Matrix4x4[] bindPoses = [];
-    private Matrix4x4[] boneMatrices = [];
+    private PointTransform[] bonePlaces = [];
+    private bool[] boneLive = [];
     private Vector3[] skinnedVertices = [];
     private Vector3[] skinnedNormals = [];
     private Mesh? boundMesh;
@@ -74,16 +75,18 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         }
 
         var toLocal = transform.worldToLocalMatrix;
-        var live = bones.Length;
-        if (boneMatrices.Length != bones.Length)
+        if (bonePlaces.Length != bones.Length)
         {
-            boneMatrices = new Matrix4x4[bones.Length];
+            bonePlaces = new PointTransform[bones.Length];
+            boneLive = new bool[bones.Length];
         }
 
-        // One matrix per bone, not per vertex: bones are few, vertices many.
+        // One placement per bone, not per vertex: bones are few, vertices many.
         for (var b = 0; b < bones.Length; b++)
         {
-            boneMatrices[b] = bones[b] is { } bone && bone.gameObject.isLive ? bindPoses[b] * bone.localToWorldMatrix * toLocal : default;
+            var live = bones[b] is { } bone && bone.gameObject.isLive;
+            boneLive[b] = live;
+            bonePlaces[b] = live ? new PointTransform(bindPoses[b] * bones[b].localToWorldMatrix * toLocal) : default;
         }
 
         var verts = source.vertices;
@@ -91,17 +94,17 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         for (var i = 0; i < verts.Length; i++)
         {
             var b = boneIndices[i];
-            if ((uint)b >= (uint)live || bones[b] is null || !bones[b].gameObject.isLive)
+            if ((uint)b >= (uint)boneLive.Length || !boneLive[b])
             {
                 skinnedVertices[i] = verts[i];
                 continue;
             }
 
-            var m = boneMatrices[b];
-            skinnedVertices[i] = Vector3.Transform(verts[i], m);
+            ref readonly var m = ref bonePlaces[b];
+            skinnedVertices[i] = m.Apply(verts[i]);
             if (withNormals && norms.Length == verts.Length)
             {
-                skinnedNormals[i] = Vectors.Normalized(Vector3.TransformNormal(norms[i], m));
+                skinnedNormals[i] = Vectors.Normalized(m.ApplyDirection(norms[i]));
             }
         }
     }

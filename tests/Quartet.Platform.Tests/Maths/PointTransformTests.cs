@@ -7,8 +7,8 @@ public sealed class PointTransformTests
 {
     /// <summary>
     /// Placements as objects have them (turned, scaled unevenly, far from the origin, and the inverse of one)
-    /// and a full matrix with a projective row: every point comes out bit for bit as the library moves it, so
-    /// a cloth that moves its vertices this way draws exactly what it drew before.
+    /// and a full matrix with a projective row: every point and direction comes out bit for bit as the library
+    /// moves it, so a cloth or a skin that moves its vertices this way draws exactly what it drew before.
     /// </summary>
     [Theory]
     [InlineData(0)]
@@ -35,14 +35,15 @@ public sealed class PointTransformTests
             for (var p = 0; p < 200; p++)
             {
                 var point = new Vector3(Next(40f), Next(40f), Next(40f));
-                var expected = Vector3.Transform(point, matrix);
-                var got = rows.Apply(point);
-                Assert.True(
-                    BitConverter.SingleToInt32Bits(expected.X) == BitConverter.SingleToInt32Bits(got.X)
-                    && BitConverter.SingleToInt32Bits(expected.Y) == BitConverter.SingleToInt32Bits(got.Y)
-                    && BitConverter.SingleToInt32Bits(expected.Z) == BitConverter.SingleToInt32Bits(got.Z),
-                    $"matrix {m}, point {point}: {got} against {expected}");
+                Same(Vector3.Transform(point, matrix), rows.Apply(point), $"matrix {m}, point {point}");
+                Same(Vector3.TransformNormal(point, matrix), rows.ApplyDirection(point), $"matrix {m}, direction {point}");
             }
         }
     }
+
+    private static void Same(Vector3 expected, Vector3 got, string what) => Assert.True(
+        BitConverter.SingleToInt32Bits(expected.X) == BitConverter.SingleToInt32Bits(got.X)
+        && BitConverter.SingleToInt32Bits(expected.Y) == BitConverter.SingleToInt32Bits(got.Y)
+        && BitConverter.SingleToInt32Bits(expected.Z) == BitConverter.SingleToInt32Bits(got.Z),
+        $"{what}: {got} against {expected}");
 }
