@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
         rb.gameObject.CollectInChildren(scratchColliders, false);
         rb.colliders.EnsureCapacity(scratchColliders.Count);
         BodyShapeRoom.Reserve(b, scratchColliders.Count);
+        ContactRoom.Reserve(b);
         for (var i = 0; i < scratchColliders.Count; i++)
         {
             if (scratchColliders[i].registered)

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
             BroadPhaseFilter = new ContactFilter(),
         };
         PairTableRoom.Fit(jitter.DynamicTree);
+        ContactRoom.Reserve(jitter);
         rayOutside = RayOutside;
         rayCollect = RayCollect;
     }
