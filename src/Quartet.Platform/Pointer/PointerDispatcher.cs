@@ -78,7 +78,10 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
             if (target is not null)
             {
                 Send(target, Event.Up);
-                if (HitTest(pos, out _) == target)
+
+                // Only a target that takes clicks asks whether the pointer is still over it: the answer casts
+                // through the interface and the world again, in the frame of every release.
+                if (TakesClicks(target) && HitTest(pos, out _) == target)
                 {
                     Send(target, Event.Click);
                 }
@@ -112,6 +115,20 @@ public sealed class PointerDispatcher : IPointerEventSystem, ISceneLoadListener
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler or IPointerClickHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TakesClicks(GameObject go)
+    {
+        var list = go.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is IPointerClickHandler)
             {
                 return true;
             }
