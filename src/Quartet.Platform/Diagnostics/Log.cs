@@ -6,12 +6,16 @@ namespace Quartet.Platform.Diagnostics;
 /// <summary>
 /// The diagnostic log: info, warning and error lines, written to standard error and to a log file when one is
 /// given, and kept in memory (the most recent ones) so tests can read what was said. Each line reaches the
-/// file in one append.
+/// file in one append. A line is put together in buffers the log keeps, so writing one makes no garbage
+/// beyond its own text.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private const int Kept = 2000;
+    private const string Stamp = "yyyy-MM-ddTHH:mm:ss.fffZ";
     private readonly Queue<LogLine> recent = new();
+    private char[] chars = new char[256];
+    private byte[] bytes = new byte[768];
     private readonly TextWriter? console;
     private FileStream? file;
     private bool fileFailed;
@@ -71,28 +75,72 @@ public sealed class Log : IDisposable
 
     private void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text);
-        recent.Enqueue(line);
-        if (recent.Count > Kept)
+        lock (recent)
         {
-            recent.Dequeue();
+            recent.Enqueue(new LogLine(level, text));
+            if (recent.Count > Kept)
+            {
+                recent.Dequeue();
+            }
+
+            var tag = level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
+            if (console is not null)
+            {
+                console.WriteLine(Compose(tag, text, stamped: false));
+            }
+
+            if (file is null || fileFailed)
+            {
+                return;
+            }
+
+            try
+            {
+                var line = Compose(tag, text, stamped: true);
+                var room = Encoding.UTF8.GetMaxByteCount(line.Length);
+                if (bytes.Length < room)
+                {
+                    bytes = new byte[room];
+                }
+
+                file.Write(bytes, 0, Encoding.UTF8.GetBytes(line, bytes));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                fileFailed = true;
+                console?.WriteLine($"[error] log file write failed: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>"[tag] text", or for the file "2027-01-01T12:00:00.000Z [tag] text" and a line end, in the log's own buffer.</summary>
+    private ReadOnlySpan<char> Compose(string tag, string text, bool stamped)
+    {
+        var length = Stamp.Length + tag.Length + text.Length + 5;
+        if (chars.Length < length)
+        {
+            chars = new char[length * 2];
         }
 
-        var tag = level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
-        console?.WriteLine($"[{tag}] {text}");
-        if (file is null || fileFailed)
+        var at = 0;
+        if (stamped)
         {
-            return;
+            DateTime.UtcNow.TryFormat(chars, out at, Stamp, CultureInfo.InvariantCulture);
+            chars[at++] = ' ';
         }
 
-        try
+        chars[at++] = '[';
+        tag.CopyTo(0, chars, at, tag.Length);
+        at += tag.Length;
+        chars[at++] = ']';
+        chars[at++] = ' ';
+        text.CopyTo(0, chars, at, text.Length);
+        at += text.Length;
+        if (stamped)
         {
-            file.Write(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {text}\n")));
+            chars[at++] = '\n';
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            fileFailed = true;
-            console?.WriteLine($"[error] log file write failed: {e.Message}");
-        }
+
+        return chars.AsSpan(0, at);
     }
 }
