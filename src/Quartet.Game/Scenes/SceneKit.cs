@@ -25,10 +25,8 @@ internal static class SceneKit
     /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/> under <paramref name="parent"/>, wearing a shared material.</summary>
     public static GameObject Slab(GameHost host, Transform parent, string name, Material material, Vector3 centre, Vector3 size, bool shadow = false)
     {
-        var go = Primitives.Create(host, PrimitiveType.Cube, name, parent, material.color);
-        var r = go.GetComponent<MeshRenderer>()!;
-        r.sharedMaterial = material;
-        r.castBlobShadow = shadow;
+        var go = Primitives.Create(host, PrimitiveType.Cube, name, parent, material);
+        go.GetComponent<MeshRenderer>()!.castBlobShadow = shadow;
         go.transform.localPosition = centre;
         go.transform.localScale = size;
         return go;

@@ -22,10 +22,8 @@ internal abstract class TemplateKit
     /// <summary>A primitive part under <paramref name="parent"/> wearing a shared material; <paramref name="shadow"/> gives it a blob shadow.</summary>
     protected GameObject Part(Transform parent, PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Vector3 euler = default, bool shadow = false)
     {
-        var go = Primitives.Create(host, type, name, parent, material.color);
-        var r = go.GetComponent<MeshRenderer>()!;
-        r.sharedMaterial = material;
-        r.castBlobShadow = shadow;
+        var go = Primitives.Create(host, type, name, parent, material);
+        go.GetComponent<MeshRenderer>()!.castBlobShadow = shadow;
         go.transform.SetLocalPositionAndRotation(position, Euler.ToQuaternion(euler));
         go.transform.localScale = scale;
         return go;

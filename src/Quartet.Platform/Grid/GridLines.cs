@@ -46,8 +46,7 @@ public static class GridLines
 
     private static void Bar(Transform parent, Material material, Vector3 at, Vector3 size)
     {
-        var go = Primitives.Create(parent.gameObject.Host, PrimitiveType.Cube, "Line", parent, material.color);
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        var go = Primitives.Create(parent.gameObject.Host, PrimitiveType.Cube, "Line", parent, material);
         go.transform.localPosition = at;
         go.transform.localScale = size;
     }

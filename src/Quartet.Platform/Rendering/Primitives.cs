@@ -19,6 +19,21 @@ public static class Primitives
         return go;
     }
 
+    /// <summary>
+    /// A new object as <see cref="Create(GameHost, PrimitiveType, string, Transform?, Color)"/> makes, wearing
+    /// <paramref name="material"/>, shared with whatever else wears it, instead of a material of its own.
+    /// </summary>
+    public static GameObject Create(GameHost host, PrimitiveType type, string name, Transform? parent, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(material);
+        var go = new GameObject(host, name ?? type.ToString(), parent);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Primitive(type);
+        r.sharedMaterial = material;
+        return go;
+    }
+
     /// <summary>A root template showing the shape, to be copied with Instantiate.</summary>
     public static GameObject CreateTemplate(GameHost host, PrimitiveType type, string name, Color color)
     {

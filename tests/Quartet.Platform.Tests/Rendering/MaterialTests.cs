@@ -14,9 +14,8 @@ public sealed class MaterialTests
         Fixture.Host(h =>
         {
             a = Primitives.Create(h, PrimitiveType.Cube, "a", null, Color.white).GetComponent<MeshRenderer>()!;
-            b = Primitives.Create(h, PrimitiveType.Sphere, "b", null, Color.white).GetComponent<MeshRenderer>()!;
             a.sharedMaterial = shared;
-            b.sharedMaterial = shared;
+            b = Primitives.Create(h, PrimitiveType.Sphere, "b", null, shared).GetComponent<MeshRenderer>()!;
         });
 
         var own = a.material;

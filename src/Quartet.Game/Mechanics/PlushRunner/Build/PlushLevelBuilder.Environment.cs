@@ -30,8 +30,7 @@ public static partial class PlushLevelBuilder
 
         for (var side = -1; side <= 1; side += 2)
         {
-            var edge = Primitives.Create(host, PrimitiveType.Capsule, "Edge", env, p.trackEdge.color);
-            edge.GetComponent<MeshRenderer>()!.sharedMaterial = p.trackEdge;
+            var edge = Primitives.Create(host, PrimitiveType.Capsule, "Edge", env, p.trackEdge);
             edge.transform.SetLocalPositionAndRotation(new Vector3(side * (PlushTrack.HalfWidth + 0.4f), 0.3f, (back + end) * 0.5f), Euler.ToQuaternion(new Vector3(90f, 0f, 0f)));
             edge.transform.localScale = new Vector3(0.9f, (end - back) * 0.5f, 0.9f);
         }

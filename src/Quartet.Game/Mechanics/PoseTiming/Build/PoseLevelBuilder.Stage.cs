@@ -34,9 +34,7 @@ public static partial class PoseLevelBuilder
             SceneKit.Slab(host, stage, "Edge", p.catwalkEdge, new Vector3(x, -0.02f, (near + far) * 0.5f), new Vector3(0.25f, 0.12f, far - near));
             for (var z = near + 1f; z < far; z += 2.5f)
             {
-                var bulb = Primitives.Create(host, PrimitiveType.Sphere, "Bulb", stage, p.bulb.color);
-                var r = bulb.GetComponent<MeshRenderer>()!;
-                r.sharedMaterial = p.bulb;
+                var bulb = Primitives.Create(host, PrimitiveType.Sphere, "Bulb", stage, p.bulb);
                 bulb.transform.localPosition = new Vector3(x, 0.1f, z);
                 bulb.transform.localScale = new Vector3(0.22f);
             }
@@ -77,8 +75,7 @@ public static partial class PoseLevelBuilder
             SceneKit.Slab(host, stage, "Frame Side", p.frame, new Vector3(mid + (side * w * 0.5f), 4f, far + 0.7f), new Vector3(0.4f, 8.2f, 0.3f));
         }
 
-        var star = Primitives.Create(host, PrimitiveType.Sphere, "Spot", stage, p.lampHead.color);
-        star.GetComponent<MeshRenderer>()!.sharedMaterial = p.lampHead;
+        var star = Primitives.Create(host, PrimitiveType.Sphere, "Spot", stage, p.lampHead);
         star.transform.localPosition = new Vector3(mid, 6.2f, far + 0.5f);
         star.transform.localScale = new Vector3(1.2f, 1.2f, 0.3f);
     }
