@@ -64,6 +64,9 @@ public abstract class Collider : Component
 
     internal bool changedQueued { get; set; }
 
+    /// <summary>Its transform moved on a kinematic body that is still on its way to its own new placement: reshaped once the step has carried the body there.</summary>
+    internal bool reshapeAfterStep { get; set; }
+
     /// <summary>The trigger flag changed since the shape was last placed: the engine's saved contacts must go.</summary>
     internal bool flipPending { get; set; }
 

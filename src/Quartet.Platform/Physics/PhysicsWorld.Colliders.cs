@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quartet.Platform.Core;
@@ -111,17 +112,23 @@ public sealed partial class PhysicsWorld
         finally
         {
             deferMass = false;
-            for (var i = 0; i < massStale.Count; i++)
-            {
-                massStale[i].massStale = false;
-                RefreshMass(massStale[i]);
-            }
-
-            massStale.Clear();
+            RefreshStaleMass();
         }
 
         movedWatches.Clear();
+        ReshapeSettled(afterStep: false);
         PlacePending();
+    }
+
+    private void RefreshStaleMass()
+    {
+        for (var i = 0; i < massStale.Count; i++)
+        {
+            massStale[i].massStale = false;
+            RefreshMass(massStale[i]);
+        }
+
+        massStale.Clear();
     }
 
     private static int Depth(Transform t)
@@ -333,6 +340,24 @@ public sealed partial class PhysicsWorld
         return b;
     }
 
+    /// <summary>
+    /// The engine's broad phase looks for new partners of a shape only when the shape leaves the padded box its
+    /// tree keeps for it, and it checks that at the end of a step, for awake bodies only. A shape resized or moved
+    /// on its body between steps (an animated limb, a grown static prop) would otherwise meet nothing new in the
+    /// next step's collision pass, or nothing at all while its body sleeps, unless a partner happened to be
+    /// listed already from an earlier touch; and which old partners are still listed differs from one process
+    /// to the next. A shape that left its box is put back into the tree at once, which lists its partners anew.
+    /// </summary>
+    private void KeepInTree(ColliderShape shape)
+    {
+        var tree = jitter.DynamicTree;
+        var node = ((IDynamicTreeProxy)shape).NodePtr;
+        if (!tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox))
+        {
+            tree.Update(shape);
+        }
+    }
+
     private void ForgetSpareBody(Collider c)
     {
         jitter.Remove(c.spareBody!);
@@ -350,6 +375,7 @@ public sealed partial class PhysicsWorld
         ShapePlacement(c, scale, relPosition, relRotation, out var translation, out var rotation);
         shape.Transformation = rotation;
         shape.Translation = translation;
+        KeepInTree(shape);
         c.builtScale = scale;
         if (owner is not null)
         {

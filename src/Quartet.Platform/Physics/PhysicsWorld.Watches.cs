@@ -83,7 +83,14 @@ public sealed partial class PhysicsWorld
             Measure(c, owner, out var scale, out var relPosition, out var relRotation);
             if (scale != c.builtScale || relPosition != c.builtPosition || relRotation != c.builtRotation)
             {
-                Reshape(c);
+                if (owner.isKinematic)
+                {
+                    DeferReshape(c);
+                }
+                else
+                {
+                    Reshape(c);
+                }
             }
         }
     }

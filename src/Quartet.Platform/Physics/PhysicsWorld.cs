@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         SyncJoints();
         jitter.Step(stepSeconds, multiThread: false);
         FinishBodies();
+        ReshapeSettled(afterStep: true);
         TrackTriggers();
         DispatchContacts();
     }
@@ -90,6 +91,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         collisions.Clear();
         triggerEvents.Clear();
         pendingColliders.RemoveAll(static c => !c.registered);
+        DropUnplacedReshapes();
         changed.RemoveAll(static c => c.shape is null);
         DropEmptyWatches();
         PairTableRoom.Fit(jitter.DynamicTree);

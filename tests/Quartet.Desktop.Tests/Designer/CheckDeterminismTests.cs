@@ -5,14 +5,18 @@ namespace Quartet.Desktop.Tests.Designer;
 
 /// <summary>
 /// A check in a process of its own plays alike whatever the runtime compiles the game with and whatever seed it
-/// picks for its hash tables at start: the physics engine's pair table is hashed with that seed, and the order in
-/// which it reported touches begun in one step decided losses and wins (a plush toy losing a limb to one hit was
-/// spared the next).
+/// picks for its hash tables at start: the physics engine's pair table is hashed with that seed, and both the
+/// order in which it reported touches begun in one step (a plush toy losing a limb to one hit was spared the
+/// next) and which stale pairs it still listed (a touch met or missed) decided losses and wins.
 /// </summary>
 public sealed class CheckDeterminismTests
 {
-    /// <summary>A plush level whose straight run was lost at one frame or another depending on the process, and a tree level.</summary>
-    private static readonly string[] Levels = ["plush-02.json", "tree-01.json"];
+    /// <summary>
+    /// Plush levels whose straight runs ended at one frame or another, or were lost in one process and won in the
+    /// next, and a tree level. In plush-03 and plush-04 a limb's touch of an obstacle was met or missed depending
+    /// on whether the engine still listed the pair from an earlier touch.
+    /// </summary>
+    private static readonly string[] Levels = ["plush-02.json", "plush-03.json", "plush-04.json", "tree-01.json"];
 
     /// <summary>Runtime settings of each process: the default twice, then early code never tiered up, no precompiled code, loops compiled optimised at once, no fused multiply-add.</summary>
     private static readonly (string name, string value)[][] Settings =

@@ -1,0 +1,79 @@
+namespace Quartet.Platform.Physics;
+
+/// <summary>
+/// Colliders that moved on a kinematic body while the body itself is still to travel to its new placement.
+/// </summary>
+/// <remarks>
+/// A kinematic body that follows its transform reaches the new placement only during the next step, travelling
+/// there at the speed that takes it there in one step; until then the engine holds it where it was. Its
+/// colliders' poses relative to it, though, are read from the transforms as they are now. Reshaping them at
+/// once would have the step's collision pass test the new limb poses at the old body placement: a pose the
+/// figure never had. A toy that hopped over a pincushion in one frame and landed beyond it in the next would
+/// be tested with its landing legs above the cushion, and lose them, at long frames where the hop and the
+/// landing are far apart. So those colliders keep their old poses through that step and take the new ones as
+/// soon as the step has carried the body there: the collision pass always sees a pose the figure had.
+/// </remarks>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> reshapeAfterStep = [];
+
+    private void DeferReshape(Collider c)
+    {
+        if (!c.reshapeAfterStep)
+        {
+            c.reshapeAfterStep = true;
+            reshapeAfterStep.Add(c);
+        }
+    }
+
+    /// <summary>
+    /// Reshapes the deferred colliders whose body no longer has a journey ahead of it: after a step, all of them;
+    /// before one, those whose body is to stay where the engine has it.
+    /// </summary>
+    private void ReshapeSettled(bool afterStep)
+    {
+        if (reshapeAfterStep.Count == 0)
+        {
+            return;
+        }
+
+        deferMass = true;
+        try
+        {
+            for (var i = reshapeAfterStep.Count - 1; i >= 0; i--)
+            {
+                var c = reshapeAfterStep[i];
+                if (!afterStep && c.owner is { } o && o.isKinematic && (o.hasTarget || o.hasMoveTarget))
+                {
+                    continue;
+                }
+
+                c.reshapeAfterStep = false;
+                reshapeAfterStep.RemoveAt(i);
+                if (c.shape is not null && c.owner is not null)
+                {
+                    Reshape(c);
+                }
+            }
+        }
+        finally
+        {
+            deferMass = false;
+            RefreshStaleMass();
+        }
+    }
+
+    /// <summary>Forgets deferred colliders that left the engine with the unloaded scene.</summary>
+    private void DropUnplacedReshapes()
+    {
+        for (var i = reshapeAfterStep.Count - 1; i >= 0; i--)
+        {
+            var c = reshapeAfterStep[i];
+            if (c.shape is null)
+            {
+                c.reshapeAfterStep = false;
+                reshapeAfterStep.RemoveAt(i);
+            }
+        }
+    }
+}
