@@ -347,9 +347,15 @@ public sealed partial class PhysicsWorld
     /// next step's collision pass, or nothing at all while its body sleeps, unless a partner happened to be
     /// listed already from an earlier touch; and which old partners are still listed differs from one process
     /// to the next. A shape that left its box is put back into the tree at once, which lists its partners anew.
+    /// Shapes reshaped within a step, before the engine's own pass, are left to that pass.
     /// </summary>
     private void KeepInTree(ColliderShape shape)
     {
+        if (engineFilesShapes)
+        {
+            return;
+        }
+
         var tree = jitter.DynamicTree;
         var node = ((IDynamicTreeProxy)shape).NodePtr;
         if (!tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox))

@@ -11,11 +11,33 @@ namespace Quartet.Platform.Physics;
 /// figure never had. A toy that hopped over a pincushion in one frame and landed beyond it in the next would
 /// be tested with its landing legs above the cushion, and lose them, at long frames where the hop and the
 /// landing are far apart. So those colliders keep their old poses through that step and take the new ones as
-/// soon as the step has carried the body there: the collision pass always sees a pose the figure had.
+/// soon as the step has carried the body there, before the engine's own broad-phase pass at the step's end,
+/// which files them in its tree with its usual padding: the collision pass always sees a pose the figure had.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> reshapeAfterStep = [];
+    private int substepsLeft;
+    private bool engineFilesShapes;
+
+    /// <summary>The engine finished a substep; after the last one the bodies stand where the step takes them.</summary>
+    private void AfterSubstep(Jitter2.TimeStep step)
+    {
+        if (--substepsLeft > 0)
+        {
+            return;
+        }
+
+        engineFilesShapes = true;
+        try
+        {
+            ReshapeSettled(afterStep: true);
+        }
+        finally
+        {
+            engineFilesShapes = false;
+        }
+    }
 
     private void DeferReshape(Collider c)
     {
@@ -27,8 +49,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Reshapes the deferred colliders whose body no longer has a journey ahead of it: after a step, all of them;
-    /// before one, those whose body is to stay where the engine has it.
+    /// Reshapes the deferred colliders whose body no longer has a journey ahead of it: once a step has moved the
+    /// bodies, all of them; before a step, those whose body is to stay where the engine has it.
     /// </summary>
     private void ReshapeSettled(bool afterStep)
     {

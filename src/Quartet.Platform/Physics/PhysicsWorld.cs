@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         };
         PairTableRoom.Fit(jitter.DynamicTree);
         ContactRoom.Reserve(jitter);
+        jitter.PostSubStep += AfterSubstep;
         rayOutside = RayOutside;
         rayCollect = RayCollect;
     }
@@ -70,9 +71,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IAfterUpdateSystem,
         SyncStructure();
         PrepareBodies(stepSeconds);
         SyncJoints();
+        substepsLeft = jitter.SubstepCount;
         jitter.Step(stepSeconds, multiThread: false);
         FinishBodies();
-        ReshapeSettled(afterStep: true);
         TrackTriggers();
         DispatchContacts();
     }
