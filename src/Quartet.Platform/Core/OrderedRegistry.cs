@@ -44,6 +44,24 @@ internal sealed class OrderedRegistry<T>
         }
     }
 
+    /// <summary>Makes room for <paramref name="more"/> items beyond those held now, so that adding them does not grow the storage.</summary>
+    public void Reserve(int more)
+    {
+        if (more <= 0)
+        {
+            return;
+        }
+
+        // The holes go first, so that the room is counted from the items held.
+        if (holes > 0)
+        {
+            Compact();
+        }
+
+        list.EnsureCapacity(list.Count + more);
+        slots.EnsureCapacity(slots.Count + more);
+    }
+
     public void Remove(T item)
     {
         if (slots.Remove(item, out var slot))

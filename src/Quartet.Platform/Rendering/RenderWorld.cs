@@ -58,4 +58,11 @@ public sealed class RenderWorld : IAfterUpdateSystem
     internal void Add(SeededBursts b) => bursts.Add(b);
 
     internal void Remove(SeededBursts b) => bursts.Remove(b);
+
+    /// <summary>
+    /// Makes room for <paramref name="more"/> renderers beyond those drawn now: for a scene whose hidden renderers
+    /// come on during play (a label on every figure of a crowd), so that the first of them to come on in a
+    /// session grows nothing while it plays.
+    /// </summary>
+    public void ReserveRenderers(int more) => renderers.Reserve(more);
 }

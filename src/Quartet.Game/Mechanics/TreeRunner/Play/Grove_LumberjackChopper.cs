@@ -58,8 +58,10 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
         tree?.OnSquashLumberjack();
         if (squashFX is not null)
         {
-            squashFX.SetActive(true);
+            // The number goes first: the renderers it hands back make room for the effect's, so a fall through
+            // the row grows none of the host's renderer lists.
             jackIndexTxt?.gameObject.SetActive(false);
+            squashFX.SetActive(true);
         }
 
         row?.ThrowChips(place, transform, new Vector3(0f, chipsHeight, 0f));

@@ -62,8 +62,9 @@ public sealed class Grove_LumberjackSpawner : Behaviour
             chopper.jack!.transform.localScale = new Vector3(s, s, s);
         }
 
-        // Room for every lumberjack's crush at once.
+        // Room for every lumberjack's crush at once, and for each one's crush effect coming on.
         moving = new Grove_CrushMotion[Math.Max(0, spawnCount)];
+        RenderWorld.For(Host).ReserveRenderers(spawnCount);
     }
 
     /// <summary>Throws the chips of lumberjack <paramref name="place"/>'s crush from <paramref name="point"/> in <paramref name="at"/>'s space.</summary>
