@@ -12,6 +12,9 @@ public sealed class Routine
         top = body;
     }
 
+    /// <summary>A record for routines started without a handle, made before any of them and waiting to be used.</summary>
+    internal static Routine Spare() => new(null!, null!) { unheld = true, isDone = true };
+
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool isDone { get; internal set; }
 

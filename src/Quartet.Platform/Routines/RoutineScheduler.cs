@@ -12,8 +12,11 @@ namespace Quartet.Platform.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> routines = [];
-    private readonly Stack<Routine> spare = new();
+    /// <summary>Records made with the scheduler for routines started without a handle, and room for as many running.</summary>
+    private const int Room = 32;
+
+    private readonly List<Routine> routines = new(Room);
+    private readonly Stack<Routine> spare = new(Room);
     private readonly DelayedCalls delayed;
     private readonly Clock clock;
     private readonly Log log;
@@ -28,6 +31,12 @@ public sealed class RoutineScheduler
         this.log = log;
         this.errors = errors;
         delayed = new DelayedCalls(clock, log, errors, this);
+
+        // The first routines of a run, started on touches and gates, then take a record instead of making one.
+        for (var i = 0; i < Room; i++)
+        {
+            spare.Push(Routine.Spare());
+        }
     }
 
     /// <summary>The number of routines still running.</summary>
