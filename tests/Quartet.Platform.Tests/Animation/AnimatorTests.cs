@@ -233,5 +233,35 @@ public sealed class AnimatorTests
         host.Step(3);
         Assert.InRange(arm.localEulerAngles.Z, 45f, 70f);
     }
-}
 
+    /// <summary>
+    /// A template whose animated part starts hidden (as a figure's target arrow does), copied twice: the copy
+    /// shown in play poses its own part, while the template's part and the other copy's stay where they are.
+    /// </summary>
+    [Fact]
+    public void A_hidden_part_of_a_copy_shown_in_play_animates_the_copy_s_own_objects()
+    {
+        var c = new AnimatorController { name = "bob" };
+        c.AddState("Bob", new AnimationClip("bob") { loop = true }.SetCurve("pin", AnimatedProperty.LocalPositionY, AnimationCurve.Linear(0, 0, 1, 2)));
+        GameObject template = null!, shown = null!, kept = null!;
+        var host = Fixture.Host(h =>
+        {
+            template = GameObject.CreateTemplate(h, "figure");
+            var arrow = new GameObject(h, "arrow", template.transform);
+            new GameObject(h, "pin", arrow.transform);
+            arrow.AddComponent<Animator>().controller = c;
+            arrow.SetActive(false);
+            shown = h.World.Instantiate(template);
+            kept = h.World.Instantiate(template);
+        });
+        host.Step(10);
+
+        var arrowOf = (GameObject figure) => figure.transform.Find("arrow")!.gameObject;
+        arrowOf(shown).SetActive(true);
+        host.StepSeconds(0.5f);
+
+        Assert.InRange(arrowOf(shown).transform.Find("pin")!.localPosition.Y, 0.8f, 1.2f);
+        Assert.Equal(0f, arrowOf(kept).transform.Find("pin")!.localPosition.Y);
+        Assert.Equal(0f, arrowOf(template).transform.Find("pin")!.localPosition.Y);
+    }
+}
