@@ -29,6 +29,17 @@ internal abstract class TemplateKit
         return go;
     }
 
+    /// <summary>
+    /// The pieces drawn by one renderer on <paramref name="owner"/>, to be added to: for parts that never move
+    /// against it, in place of a child object a piece (which every copy of a template would carry).
+    /// </summary>
+    protected static MeshParts Pieces(GameObject owner, string name)
+    {
+        var parts = new MeshParts { name = name };
+        owner.AddComponent<CompoundMeshRenderer>().parts = parts;
+        return parts;
+    }
+
     protected GameObject Empty(Transform parent, string name, Vector3 position, Vector3 euler = default)
     {
         var go = new GameObject(host, name, parent);

@@ -22,6 +22,13 @@ public sealed class MeshParts
 
     public MeshPart this[int index] => pieces[index];
 
+    /// <summary>
+    /// Adds a piece of a built-in shape placed as a child object at <paramref name="position"/>, turned by the
+    /// Euler angles <paramref name="euler"/> and scaled by <paramref name="scale"/> would be; returns the set for chaining.
+    /// </summary>
+    public MeshParts Add(PrimitiveType shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default, bool castBlobShadow = false) =>
+        Add(Mesh.Primitive(shape), material, position, Euler.ToQuaternion(euler), scale, castBlobShadow);
+
     /// <summary>Adds a piece placed as a child object with this position, rotation and scale would be; returns the set for chaining.</summary>
     public MeshParts Add(Mesh mesh, Material material, Vector3 position, Quaternion rotation, Vector3 scale, bool castBlobShadow = false)
     {

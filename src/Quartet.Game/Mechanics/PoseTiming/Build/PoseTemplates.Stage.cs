@@ -11,19 +11,22 @@ namespace Quartet.Game.Mechanics.PoseTiming.Build;
 /// </summary>
 internal sealed partial class PoseTemplates
 {
-    private GameObject BuildSeat() => StagePiece("Seat", new MeshParts { name = "Seat" }
-        .Add(Mesh.Primitive(PrimitiveType.Cube), palette.seat, new Vector3(0f, 0.35f, 0f), Quaternion.Identity, new Vector3(0.9f, 0.3f, 0.8f))
-        .Add(Mesh.Primitive(PrimitiveType.Capsule), palette.seatDark, new Vector3(0f, 0.8f, 0.35f), Quaternion.Identity, new Vector3(0.9f, 0.45f, 0.2f), castBlobShadow: true));
-
-    private GameObject BuildLamp() => StagePiece("Lamp", new MeshParts { name = "Lamp" }
-        .Add(Mesh.Primitive(PrimitiveType.Cylinder), palette.lampPost, new Vector3(0f, 1.6f, 0f), Quaternion.Identity, new Vector3(0.16f, 1.6f, 0.16f))
-        .Add(Mesh.Primitive(PrimitiveType.Cylinder), palette.lampPost, new Vector3(0f, 0.06f, 0f), Quaternion.Identity, new Vector3(0.6f, 0.06f, 0.6f))
-        .Add(Mesh.Primitive(PrimitiveType.Sphere), palette.lampHead, new Vector3(0f, 3.3f, 0f), Quaternion.Identity, new Vector3(0.55f)));
-
-    private GameObject StagePiece(string name, MeshParts parts)
+    private GameObject BuildSeat()
     {
-        var root = GameObject.CreateTemplate(host, name);
-        root.AddComponent<CompoundMeshRenderer>().parts = parts;
+        var root = GameObject.CreateTemplate(host, "Seat");
+        Pieces(root, "Seat")
+            .Add(PrimitiveType.Cube, palette.seat, new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.3f, 0.8f))
+            .Add(PrimitiveType.Capsule, palette.seatDark, new Vector3(0f, 0.8f, 0.35f), new Vector3(0.9f, 0.45f, 0.2f), castBlobShadow: true);
+        return root;
+    }
+
+    private GameObject BuildLamp()
+    {
+        var root = GameObject.CreateTemplate(host, "Lamp");
+        Pieces(root, "Lamp")
+            .Add(PrimitiveType.Cylinder, palette.lampPost, new Vector3(0f, 1.6f, 0f), new Vector3(0.16f, 1.6f, 0.16f))
+            .Add(PrimitiveType.Cylinder, palette.lampPost, new Vector3(0f, 0.06f, 0f), new Vector3(0.6f, 0.06f, 0.6f))
+            .Add(PrimitiveType.Sphere, palette.lampHead, new Vector3(0f, 3.3f, 0f), new Vector3(0.55f));
         return root;
     }
 }

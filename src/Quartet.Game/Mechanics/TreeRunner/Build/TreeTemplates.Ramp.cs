@@ -54,8 +54,9 @@ internal sealed partial class TreeTemplates
     public void Arch(Transform parent, float z, float halfWidth, float height, Material material, Material top)
     {
         var arch = Empty(parent, "Arch", new Vector3(0f, 0f, z));
-        Part(arch.transform, PrimitiveType.Cube, "Left", material, new Vector3(-halfWidth, height * 0.5f, 0f), new Vector3(1.2f, height, 1.2f));
-        Part(arch.transform, PrimitiveType.Cube, "Right", material, new Vector3(halfWidth, height * 0.5f, 0f), new Vector3(1.2f, height, 1.2f));
-        Part(arch.transform, PrimitiveType.Cube, "Top", top, new Vector3(0f, height, 0f), new Vector3((halfWidth * 2f) + 1.2f, 1.6f, 1.4f));
+        Pieces(arch, "Arch")
+            .Add(PrimitiveType.Cube, material, new Vector3(-halfWidth, height * 0.5f, 0f), new Vector3(1.2f, height, 1.2f))
+            .Add(PrimitiveType.Cube, material, new Vector3(halfWidth, height * 0.5f, 0f), new Vector3(1.2f, height, 1.2f))
+            .Add(PrimitiveType.Cube, top, new Vector3(0f, height, 0f), new Vector3((halfWidth * 2f) + 1.2f, 1.6f, 1.4f));
     }
 }
