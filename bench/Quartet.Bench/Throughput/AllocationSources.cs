@@ -75,7 +75,7 @@ internal sealed class AllocationSources
     }
 
     /// <summary>"Chopper" for a component, "Chopper.&lt;Squash&gt;d__4" for one of its routines, "(frame)" for the host's own work.</summary>
-    private static string OwnerName(object? owner)
+    internal static string OwnerName(object? owner)
     {
         if (owner is null)
         {

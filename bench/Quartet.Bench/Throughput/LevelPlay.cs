@@ -23,6 +23,7 @@ internal sealed class LevelPlay
     private readonly double[] loads = new double[StartRepeats];
     private readonly double[] firsts = new double[StartRepeats];
     private readonly AllocationProbe probe = new();
+    private readonly FrameTimer timer = new();
 
     public LevelPlay(HeadlessHost host, AutoplayDirector director)
     {
@@ -38,6 +39,17 @@ internal sealed class LevelPlay
         {
             field = value;
             host.Probe = value is null ? null : probe;
+        }
+    }
+
+    /// <summary>When set, every play frame is timed piece by piece and the slowest are kept here (the timer slows the frames a little).</summary>
+    public SlowFrames? slowFrames
+    {
+        get;
+        set
+        {
+            field = value;
+            host.Probe = value is null ? null : timer;
         }
     }
 
@@ -80,6 +92,7 @@ internal sealed class LevelPlay
             // The bot decides before the frame; only the game's frame is timed and weighed.
             director.BeforeFrame();
             probe.BeginFrame();
+            timer.BeginFrame();
             var ended = UIController.Instance is { endPanelShown: true };
             var before = Collections.Now();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -107,6 +120,7 @@ internal sealed class LevelPlay
             }
 
             sources?.Add(host.Scenes.scenes[buildIndex].name, progressedLevels, frames, probe);
+            slowFrames?.Add(host.Scenes.scenes[buildIndex].name, progressedLevels, frames, elapsed, timer);
             ticks[frames++] = elapsed;
             totalTicks += elapsed;
             totalBytes += bytes;

@@ -18,11 +18,15 @@ internal static class ThroughputRun
 {
     public static readonly int[] ProgressLevels = [1, 25];
 
-    /// <summary>Plays and reports; with <paramref name="where"/>, also lists what allocated in the measured pass's play frames.</summary>
+    /// <summary>
+    /// Plays and reports; with <paramref name="where"/>, also lists what allocated in the measured pass's play
+    /// frames, and with <paramref name="slow"/> the slowest play frames of another pass and what they spent.
+    /// </summary>
     /// <param name="output">Where the figures go.</param>
     /// <param name="where">List the allocating pieces of the play frames.</param>
+    /// <param name="slow">List the slowest play frames of each level with their slowest pieces.</param>
     /// <param name="program">The program the whole-process part starts.</param>
-    public static int Run(TextWriter output, bool where, string program)
+    public static int Run(TextWriter output, bool where, bool slow, string program)
     {
         var c = CultureInfo.InvariantCulture;
         var misses = 0;
@@ -38,7 +42,7 @@ internal static class ThroughputRun
         }
 
         output.WriteLine();
-        misses += PlayLevels(output, where);
+        misses += PlayLevels(output, where, slow);
 
         output.WriteLine();
         misses += BackgroundGeneration.Run(output, program);
@@ -81,7 +85,7 @@ internal static class ThroughputRun
         return collecting + (bot.stalled ? 1 : 0);
     }
 
-    private static int PlayLevels(TextWriter output, bool where)
+    private static int PlayLevels(TextWriter output, bool where, bool slow)
     {
         var store = new MemoryKeyValueStore();
         var host = new HeadlessHost(GameBuild.Create(), new HostOptions { store = store, rethrowErrors = true });
@@ -110,6 +114,16 @@ internal static class ThroughputRun
         }
 
         sources?.Write(output);
+        if (slow)
+        {
+            // A pass of its own, after the measured one: timing every piece slows the frames a little.
+            var slowest = new SlowFrames();
+            play.slowFrames = slowest;
+            PlayAll(play, levels);
+            play.slowFrames = null;
+            slowest.Write(output);
+        }
+
         return misses;
     }
 
