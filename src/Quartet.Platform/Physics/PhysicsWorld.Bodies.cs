@@ -140,6 +140,11 @@ public sealed partial class PhysicsWorld
         }
 
         b.MotionType = MotionType.Dynamic;
+        if (rb.massOutdated)
+        {
+            RefreshMass(rb);
+        }
+
         if (rb.hasTarget)
         {
             rb.hasTarget = false;
@@ -151,9 +156,20 @@ public sealed partial class PhysicsWorld
         b.SetActivationState(true);
     }
 
+    /// <summary>
+    /// Works the body's mass and inertia out from its shapes. A kinematic body's are not used while it stays
+    /// kinematic (the engine gives it no inverse mass): an animated figure reshapes its limbs every step, so its
+    /// mass is worked out only when it turns simulated.
+    /// </summary>
     internal void RefreshMass(Rigidbody rb)
     {
         if (rb.jbody is not { } b)
+        {
+            return;
+        }
+
+        rb.massOutdated = rb.isKinematic;
+        if (rb.massOutdated)
         {
             return;
         }

@@ -257,6 +257,9 @@ public sealed class Rigidbody : Component
     /// <summary>A collider of the body was reshaped while the structure was synced: its mass and inertia follow at the end.</summary>
     internal bool massStale { get; set; }
 
+    /// <summary>Its shapes or mass changed while it was kinematic: its mass and inertia are worked out when it turns simulated.</summary>
+    internal bool massOutdated { get; set; }
+
     /// <summary>The game placed the body this step (position, rotation, a move): its transform must follow.</summary>
     internal bool placedThisStep { get; set; }
 

@@ -71,4 +71,38 @@ public sealed class CarriedColliderTests
 
         Assert.Equal(calls, pin.calls);
     }
+
+    /// <summary>
+    /// A kinematic body's mass and inertia are left unworked while it stays kinematic; one whose colliders came
+    /// on while it was kinematic must tip over a ledge as the same body simulated from the start does.
+    /// </summary>
+    [Fact]
+    public void A_body_that_turns_simulated_tips_like_one_that_always_was()
+    {
+        var always = Tip(startKinematic: false);
+        var turned = Tip(startKinematic: true);
+
+        Assert.True(Quaternion.Dot(always, turned) > 0.99999f, $"{turned} should be {always}");
+        Assert.True(MathF.Abs(always.Z) > 0.05f, $"the fixture should tip: {always}");
+    }
+
+    /// <summary>The rotation of an L-shaped body half a second after it is let fall with its foot on the floor and its middle past the floor's edge.</summary>
+    private static Quaternion Tip(bool startKinematic)
+    {
+        Rigidbody? rb = null;
+        var host = PhysicsScene.Boot(h =>
+        {
+            PhysicsScene.Box(h, "floor", new Vector3(-5f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+            var body = new GameObject(h, "ell");
+            body.transform.position = new Vector3(0.5f, 0.8f, 0f);
+            rb = PhysicsScene.Body(body, kinematic: startKinematic);
+            PhysicsScene.Box(h, "foot", new Vector3(-0.5f, 0.6f, 0f), Vector3.One, parent: body.transform);
+            PhysicsScene.Box(h, "arm", body.transform.position, new Vector3(2f, 0.5f, 0.5f), parent: body.transform);
+        });
+
+        host.Physics.SyncStructure();
+        rb!.isKinematic = false;
+        host.StepSeconds(0.5f);
+        return rb.transform.rotation;
+    }
 }
