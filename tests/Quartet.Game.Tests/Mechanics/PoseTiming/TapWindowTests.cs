@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quartet.Game.Mechanics.PoseTiming.Play;
 using Quartet.Game.Mechanics.PoseTiming.Build;
 using Quartet.Platform.Animation;
@@ -78,6 +79,35 @@ public sealed class TapWindowTests
 
         Assert.Equal(posed, !target.playable);
         Assert.Equal(!posed, s.lost);
+    }
+
+    /// <summary>
+    /// The next playable figure stands 1.3 past the target: near enough that a tap outside its own window
+    /// would lose. The tap that poses the target hands the arrow on in its frame, and the new target must not
+    /// take that same tap for one of its own.
+    /// </summary>
+    [Fact]
+    public void The_tap_that_poses_a_target_is_not_judged_again_by_the_figure_it_hands_the_arrow_to()
+    {
+        var data = new PoseLevelData(
+            "Close Pair",
+            5f,
+            false,
+            [new Vector2(0f, 0f), new Vector2(0f, 10f), new Vector2(0f, 20f)],
+            [new PoseFigureData(4f, false), new PoseFigureData(8f, true), new PoseFigureData(9.3f, true), new PoseFigureData(14f, false)]);
+        var s = new PoseScene(data);
+        var (target, next) = (s.figures[1], s.figures[2]);
+        s.Start();
+        s.HoldBefore(target, 0f);
+        Assert.True(target.InTriggerArea);
+        Assert.False(next.InTriggerArea);
+
+        s.Tap();
+
+        Assert.False(s.lost);
+        Assert.False(target.playable);
+        Assert.True(next.playable && next.isTarget);
+        Assert.Equal(Strut_Marker.MarkerState.Idle, s.marker.currentState);
     }
 
     [Fact]

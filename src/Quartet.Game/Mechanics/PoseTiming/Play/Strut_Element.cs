@@ -162,7 +162,7 @@ public sealed class Strut_Element : Behaviour
     {
         var game = SameHost.Of(GameController.Instance, Host);
         if (game is null || !game.hasStarted || !isTarget || !Input.GetMouseButtonDown(0)
-            || SameHost.Of(Strut_LevelController.Instance, Host) is { startedThisFrame: true })
+            || SameHost.Of(Strut_LevelController.Instance, Host) is { startedThisFrame: true } or { handedOnThisFrame: true })
         {
             return;
         }

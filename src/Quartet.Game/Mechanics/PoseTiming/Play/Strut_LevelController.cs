@@ -41,6 +41,7 @@ public sealed partial class Strut_LevelController : Behaviour
 
     private Action? startListener;
     private long startedOnFrame = -1;
+    private long handedOnFrame = -1;
 
     // The path line, found as the level starts rather than in the frame of the win that hides it.
     private LineRenderer? pathLine;
@@ -74,6 +75,12 @@ public sealed partial class Strut_LevelController : Behaviour
     /// </summary>
     internal bool startedThisFrame => Time.frameCount == startedOnFrame;
 
+    /// <summary>
+    /// True in the frame in which a posed figure handed the arrow to the next: that frame's tap was the posed
+    /// figure's, and the new target must not judge it again.
+    /// </summary>
+    internal bool handedOnThisFrame => Time.frameCount == handedOnFrame;
+
     /// <summary>Chooses the target or targets.</summary>
     public void FindNextTargetElement()
     {
@@ -101,6 +108,7 @@ public sealed partial class Strut_LevelController : Behaviour
             var e = elements[i].GetComponent<Strut_Element>();
             if (e is not null && e.playable)
             {
+                handedOnFrame = Time.frameCount;
                 targetElement = e;
                 e.ToggleAsTarget(true);
                 return;
