@@ -88,7 +88,7 @@ internal sealed class AllocationSources
     }
 
     /// <summary>An object's name without the copy number, so that the lumberjacks of a row are one source.</summary>
-    private static string ObjectKind(string name) => name.TrimEnd("0123456789 ()".ToCharArray()).Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+    private static string ObjectKind(string name) => name.Replace("(Clone)", string.Empty, StringComparison.Ordinal).TrimEnd("0123456789 ()".ToCharArray());
 
     private static string Cut(string s, int width) => s.Length <= width ? s : s[..width];
 
