@@ -1,48 +1,104 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quartet.Game.Components;
+using Quartet.Game.Mechanics.PlushRunner.Bot;
+using Quartet.Game.Mechanics.PlushRunner.Build;
 using Quartet.Game.Mechanics.PlushRunner.Play;
+using Quartet.Game.Ui;
 
 namespace Quartet.Bench.Mechanics.PlushRunner;
 
 /// <summary>
-/// One frame of a plush-runner level while the toy runs, its cloth swinging, and the bot steers it round
-/// needles and pincushions. Before each iteration the toy is put back to the start of the long stretch.
+/// One play frame of a plush-runner level on a long track with 114 needles and pincushions: the toy runs
+/// with its cloth swinging, the bot steers it round them, the scenery and the camera follow. Every iteration
+/// plays the level in a host of its own from the same place on the stretch (a toy put back would run into the
+/// obstacles it has passed: the bot plans only for those past the last it steered round), so that each
+/// measured frame is one of a living toy with all its limbs; the iteration's end checks that it was (see
+/// <see cref="Check"/>).
 /// Goal: no allocation at all.
 /// </summary>
 [MemoryDiagnoser]
-[InvocationCount(4096)]
+[InvocationCount(MostFrames)]
 public class PlushRunnerFrameBenchmark
 {
+    /// <summary>
+    /// Frames of one iteration: 136 s of running, about 2,050 units, which end some 600 units before the
+    /// last obstacle.
+    /// </summary>
+    private const int MostFrames = 8192;
+
+    /// <summary>Frames played before an iteration: onto the stretch, with the physics pools grown.</summary>
+    private const int RunIn = 900;
+
+    private readonly PlushLevelData layout = PlushBenchScene.LongRun();
     private PlushBenchScene scene = null!;
     private Plush_Player_Movement toy = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        scene = new PlushBenchScene(PlushBenchScene.LongRun());
-        scene.Start();
-        toy = Plush_Player_Movement.Instance!;
-
-        // Into the stretch; the physics pools have grown by now.
-        scene.Frames(900);
-    }
+    private int loads;
+    private long firstFrame;
+    private float firstZ;
 
     [IterationSetup]
-    public void BackToTheStretch()
+    public void FreshRun()
     {
-        toy.transform.position = new Vector3(toy.transform.position.X, 0f, 200f);
-        scene.Frames(2);
+        scene = new PlushBenchScene(layout);
+        scene.Start();
+        scene.Frames(RunIn);
+        toy = Plush_Player_Movement.Instance ?? throw new InvalidOperationException("the long run has no plush toy");
+        loads = scene.Host.Scenes.loadCount;
+        firstFrame = scene.Host.Time.frameCount;
+        firstZ = toy.transform.position.Z;
+        Check();
     }
 
     [Benchmark]
     public void Frame() => scene.Frame();
 
-    [GlobalCleanup]
+    /// <summary>
+    /// Throws, failing the run, unless every frame since the iteration began was a play frame of the same
+    /// living toy on the stretch: no load, no lost limb, no end panel, and the toy ran the whole time.
+    /// </summary>
+    [IterationCleanup]
     public void Check()
     {
-        if (!toy.isRunning || toy.transform.position.Z > 2900f)
+        var host = scene.Host;
+        var frames = host.Time.frameCount - firstFrame;
+        var z = toy.transform.position.Z;
+        Fail(host.Scenes.loadCount != loads, $"the level was loaded again after {frames} measured frames");
+        Fail(Plush_Player_Movement.Instance != toy, "the plush toy of the measured frames is gone");
+        Fail(toy.GetComponent<AutoMove>() is not { enabled: true } || !toy.isRunning, $"the toy stopped running at z = {z:F0}");
+        Fail(UIController.Instance?.endPanelShown ?? true, $"the level ended at z = {z:F0}");
+        var limbs = Plush_Player_LimbController.Instance?.limbs ?? [];
+        var intact = 0;
+        for (var i = 0; i < limbs.Length; i++)
         {
-            throw new InvalidOperationException("the toy left the stretch");
+            intact += limbs[i].intact ? 1 : 0;
         }
+
+        Fail(intact != 5, $"the toy has {intact} of 5 limbs at z = {z:F0}");
+
+        // At the run speed, less the one physics step a frame may lag behind it.
+        var expected = firstZ + (frames * host.frameSeconds * layout.runSpeed);
+        Fail(MathF.Abs(z - expected) > 1f, $"the toy is at z = {z:F1} after {frames} measured frames, not {expected:F1}: it did not run all of them");
+
+        // The bot still has obstacles all over its look-ahead.
+        Fail(z > LastObstacle() - PlushRunnerBot.LookAhead, $"the toy ran to z = {z:F0}, past the stretch's obstacles");
+    }
+
+    private static void Fail(bool failed, string what)
+    {
+        if (failed)
+        {
+            throw new InvalidOperationException($"plush frame benchmark: {what}; its frames are not play on the long run");
+        }
+    }
+
+    private float LastObstacle()
+    {
+        var last = float.NegativeInfinity;
+        foreach (var o in layout.obstacles)
+        {
+            last = MathF.Max(last, o.z);
+        }
+
+        return last;
     }
 }
