@@ -10,6 +10,8 @@ namespace Quartet.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private static readonly Mesh[] Shapes = [.. Enum.GetValues<PrimitiveType>().Select(static t => new Mesh(t))];
+
     private Vector3[] vertexArray = [];
     private Vector3[] normalArray = [];
     private Vector2[] uvArray = [];
@@ -24,11 +26,21 @@ public sealed class Mesh
 
     private Mesh(PrimitiveType type)
     {
+        name = type.ToString();
         primitive = type;
         localBounds = PrimitiveBounds(type);
     }
 
-    public string name { get; set; } = "Mesh";
+    /// <summary>The mesh's name; a built-in shape's is its shape's and cannot be changed.</summary>
+    public string name
+    {
+        get;
+        set
+        {
+            RequireEditable();
+            field = value;
+        }
+    } = "Mesh";
 
     /// <summary>The built-in shape this mesh stands for, or null for a mesh built by code.</summary>
     public PrimitiveType? primitive { get; }
@@ -107,8 +119,11 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>The mesh of a built-in shape.</summary>
-    public static Mesh Primitive(PrimitiveType type) => new(type) { name = type.ToString() };
+    /// <summary>
+    /// The mesh of a built-in shape: one instance a shape, shared by every renderer that shows it (nothing can
+    /// edit it), so that a level of a few hundred shape parts does not make a mesh for each.
+    /// </summary>
+    public static Mesh Primitive(PrimitiveType type) => Shapes[(int)type];
 
     /// <summary>
     /// Records that the arrays (or their contents) changed. The bounds follow when next asked for: a mesh that
@@ -116,6 +131,12 @@ public sealed class Mesh
     /// </summary>
     public void MarkChanged()
     {
+        // A built-in shape never changes (it is shared by every renderer of the shape, in every host).
+        if (primitive is not null)
+        {
+            return;
+        }
+
         version++;
         boundsStale = true;
     }

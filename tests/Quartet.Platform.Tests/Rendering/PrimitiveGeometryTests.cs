@@ -60,4 +60,27 @@ public sealed class PrimitiveGeometryTests
             }
         }
     }
+
+    /// <summary>Every renderer of a shape shares its one mesh, so the mesh must not change under any of them.</summary>
+    [Theory]
+    [InlineData(PrimitiveType.Cube)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Quad)]
+    public void A_shapes_mesh_is_one_shared_mesh_that_nothing_can_change(PrimitiveType type)
+    {
+        var mesh = Mesh.Primitive(type);
+        Assert.Same(mesh, Mesh.Primitive(type));
+        Assert.Equal(type.ToString(), mesh.name);
+        var (bounds, version) = (mesh.bounds, mesh.version);
+
+        Assert.Throws<InvalidOperationException>(() => mesh.name = "mine");
+        Assert.Throws<InvalidOperationException>(() => mesh.vertices = [Vector3.One]);
+        Assert.Throws<InvalidOperationException>(() => mesh.triangles = [0, 0, 0]);
+        Assert.Throws<InvalidOperationException>(mesh.RecalculateNormals);
+        mesh.MarkChanged();
+
+        Assert.Equal(type.ToString(), mesh.name);
+        Assert.Equal((bounds, version), (mesh.bounds, mesh.version));
+        Assert.NotSame(mesh, Mesh.Primitive(type == PrimitiveType.Cube ? PrimitiveType.Sphere : PrimitiveType.Cube));
+    }
 }
