@@ -7,7 +7,7 @@ namespace Quartet.Desktop.Window;
 /// <see cref="Display.OpenGlProblem"/>), started on a thread of its own as the program starts: it loads the
 /// OpenGL driver and makes a context, 40–50 ms in a software driver, which then pass while the command line
 /// and the level chain are read. Only a command line that may open the window starts it; a run that does not
-/// take its answer closes the connection it made when the probe is disposed.
+/// take its answer closes the connection it made when the probe is disposed, as the program ends.
 /// </summary>
 internal sealed class DisplayProbe : IDisposable
 {
@@ -78,10 +78,13 @@ internal sealed class DisplayProbe : IDisposable
         return answer;
     }
 
+    /// <summary>
+    /// Closes the connection of an answer nobody took. A check still running (a display that does not
+    /// answer) is not waited for: the program is ending, and the thread ends with it.
+    /// </summary>
     public void Dispose()
     {
-        thread.Join();
-        if (!taken)
+        if (!taken && thread.Join(TimeSpan.Zero))
         {
             answer.connection?.Dispose();
             taken = true;
