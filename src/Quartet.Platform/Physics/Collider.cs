@@ -67,6 +67,15 @@ public abstract class Collider : Component
     /// <summary>Its transform moved on a kinematic body that is still on its way to its own new placement: reshaped once the step has carried the body there.</summary>
     internal bool reshapeAfterStep { get; set; }
 
+    /// <summary>The placement a deferred reshape puts the shape in, measured when its transform moved, and the body it was measured on.</summary>
+    internal Vector3 awaitedScale { get; set; }
+
+    internal Vector3 awaitedPosition { get; set; }
+
+    internal Quaternion awaitedRotation { get; set; }
+
+    internal Rigidbody? awaitedOwner { get; set; }
+
     /// <summary>The trigger flag changed since the shape was last placed: the engine's saved contacts must go.</summary>
     internal bool flipPending { get; set; }
 

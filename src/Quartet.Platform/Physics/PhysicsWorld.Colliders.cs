@@ -374,9 +374,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Rebuilds the shape's size and placement in its body from the collider's settings and transform.</summary>
     private void Reshape(Collider c)
     {
+        Measure(c, c.owner, out var scale, out var relPosition, out var relRotation);
+        Reshape(c, scale, relPosition, relRotation);
+    }
+
+    /// <summary>Rebuilds the shape from a placement already measured: scale, and pose relative to its body (identity when static).</summary>
+    private void Reshape(Collider c, Vector3 scale, Vector3 relPosition, Quaternion relRotation)
+    {
         var shape = c.shape!;
         var owner = c.owner;
-        Measure(c, owner, out var scale, out var relPosition, out var relRotation);
         c.ResizePrimitive(shape.primitive, scale);
         ShapePlacement(c, scale, relPosition, relRotation, out var translation, out var rotation);
         shape.Transformation = rotation;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quartet.Platform.Physics;
 
 /// <summary>
@@ -39,8 +41,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void DeferReshape(Collider c)
+    /// <summary>Keeps the placement <paramref name="c"/> is to take, measured from its transform and its body's.</summary>
+    private void DeferReshape(Collider c, Vector3 scale, Vector3 relPosition, Quaternion relRotation)
     {
+        c.awaitedScale = scale;
+        c.awaitedPosition = relPosition;
+        c.awaitedRotation = relRotation;
+        c.awaitedOwner = c.owner;
         if (!c.reshapeAfterStep)
         {
             c.reshapeAfterStep = true;
@@ -72,10 +79,14 @@ public sealed partial class PhysicsWorld
 
                 c.reshapeAfterStep = false;
                 reshapeAfterStep.RemoveAt(i);
-                if (c.shape is not null && c.owner is not null)
+
+                // A collider placed anew since (on another body, or off and on) was measured then.
+                if (c.shape is not null && c.owner is not null && c.owner == c.awaitedOwner)
                 {
-                    Reshape(c);
+                    Reshape(c, c.awaitedScale, c.awaitedPosition, c.awaitedRotation);
                 }
+
+                c.awaitedOwner = null;
             }
         }
         finally
@@ -94,6 +105,7 @@ public sealed partial class PhysicsWorld
             if (c.shape is null)
             {
                 c.reshapeAfterStep = false;
+                c.awaitedOwner = null;
                 reshapeAfterStep.RemoveAt(i);
             }
         }

@@ -85,11 +85,11 @@ public sealed partial class PhysicsWorld
             {
                 if (owner.isKinematic)
                 {
-                    DeferReshape(c);
+                    DeferReshape(c, scale, relPosition, relRotation);
                 }
                 else
                 {
-                    Reshape(c);
+                    Reshape(c, scale, relPosition, relRotation);
                 }
             }
         }
