@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quartet.Platform.Core;
@@ -338,30 +337,6 @@ public sealed partial class PhysicsWorld
         var b = jitter.CreateRigidBody();
         b.Tag = c;
         return b;
-    }
-
-    /// <summary>
-    /// The engine's broad phase looks for new partners of a shape only when the shape leaves the padded box its
-    /// tree keeps for it, and it checks that at the end of a step, for awake bodies only. A shape resized or moved
-    /// on its body between steps (an animated limb, a grown static prop) would otherwise meet nothing new in the
-    /// next step's collision pass, or nothing at all while its body sleeps, unless a partner happened to be
-    /// listed already from an earlier touch; and which old partners are still listed differs from one process
-    /// to the next. A shape that left its box is put back into the tree at once, which lists its partners anew.
-    /// Shapes reshaped within a step, before the engine's own pass, are left to that pass.
-    /// </summary>
-    private void KeepInTree(ColliderShape shape)
-    {
-        if (engineFilesShapes)
-        {
-            return;
-        }
-
-        var tree = jitter.DynamicTree;
-        var node = ((IDynamicTreeProxy)shape).NodePtr;
-        if (!tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox))
-        {
-            tree.Update(shape);
-        }
     }
 
     private void ForgetSpareBody(Collider c)

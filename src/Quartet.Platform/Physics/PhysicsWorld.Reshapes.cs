@@ -1,9 +1,12 @@
 using System.Numerics;
+using Jitter2.Collision;
 
 namespace Quartet.Platform.Physics;
 
 /// <summary>
-/// Colliders that moved on a kinematic body while the body itself is still to travel to its new placement.
+/// Reshapes the collision pass must see at the right moment: colliders that moved on a kinematic body while the
+/// body itself is still to travel to its new placement, and shapes that left their padded box in the engine's
+/// broad-phase tree.
 /// </summary>
 /// <remarks>
 /// A kinematic body that follows its transform reaches the new placement only during the next step, travelling
@@ -108,6 +111,30 @@ public sealed partial class PhysicsWorld
                 c.awaitedOwner = null;
                 reshapeAfterStep.RemoveAt(i);
             }
+        }
+    }
+
+    /// <summary>
+    /// The engine's broad phase looks for new partners of a shape only when the shape leaves the padded box its
+    /// tree keeps for it, and it checks that at the end of a step, for awake bodies only. A shape resized or moved
+    /// on its body between steps (an animated limb, a grown static prop) would otherwise meet nothing new in the
+    /// next step's collision pass, or nothing at all while its body sleeps, unless a partner happened to be
+    /// listed already from an earlier touch; and which old partners are still listed differs from one process
+    /// to the next. A shape that left its box is put back into the tree at once, which lists its partners anew.
+    /// Shapes reshaped within a step, before the engine's own pass, are left to that pass.
+    /// </summary>
+    private void KeepInTree(ColliderShape shape)
+    {
+        if (engineFilesShapes)
+        {
+            return;
+        }
+
+        var tree = jitter.DynamicTree;
+        var node = ((IDynamicTreeProxy)shape).NodePtr;
+        if (!tree.Nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox))
+        {
+            tree.Update(shape);
         }
     }
 }
