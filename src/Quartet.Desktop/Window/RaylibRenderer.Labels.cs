@@ -18,8 +18,8 @@ internal sealed unsafe partial class RaylibRenderer
     private void DrawLabel(in DrawItem item, TextMesh label)
     {
         var font = fonts.For(label.fontStyle);
-        var text = label.text;
-        var k = label.lineHeight * label.transform.lossyScale.Y / font.BaseSize;
+        var text = item.text ?? label.text;
+        var k = label.lineHeight * (item.text is null ? label.transform.lossyScale.Y : item.textScale) / font.BaseSize;
         if (!(k > 0f))
         {
             return;

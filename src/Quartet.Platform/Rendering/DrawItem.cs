@@ -21,6 +21,12 @@ public struct DrawItem
     /// <summary>Which slot of <see cref="bursts"/>.</summary>
     public int burst;
 
+    /// <summary>A crowd's label: its text, drawn in the look of <see cref="renderer"/> (null for a label object's own).</summary>
+    public string? text;
+
+    /// <summary>A crowd's label: the height scale its look is drawn at.</summary>
+    public float textScale;
+
     /// <summary>Distance from the camera along its view axis.</summary>
     public float depth;
 

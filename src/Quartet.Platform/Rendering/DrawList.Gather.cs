@@ -39,6 +39,43 @@ public sealed partial class DrawList
                     break;
             }
         }
+
+        GatherLabels(world);
+    }
+
+    private void GatherLabels(RenderWorld world)
+    {
+        var sources = world.labelSources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            for (var k = 0; k < source.labelCount; k++)
+            {
+                if (!source.TryGetLabel(k, out var label) || label.text.Length == 0)
+                {
+                    continue;
+                }
+
+                var b = label.look.BoxOf(label.text).Transformed(label.world);
+                if (!view.Sees(b.center, b.extents.Length()))
+                {
+                    continue;
+                }
+
+                Add(new DrawItem
+                {
+                    kind = DrawItemKind.Label,
+                    world = label.world,
+                    color = label.color,
+                    material = label.look.sharedMaterial,
+                    renderer = label.look,
+                    depth = Depth(label.world.Translation),
+                    transparent = true,
+                    text = label.text,
+                    textScale = label.heightScale,
+                });
+            }
+        }
     }
 
     private void AddMesh(MeshRenderer mr, bool shadows)

@@ -4,7 +4,7 @@ using Quartet.Platform.Hosting;
 namespace Quartet.Platform.Rendering;
 
 /// <summary>
-/// The host's drawable things: enabled renderers of active objects, lights, particle effects and crowds' bursts. Drawing
+/// The host's drawable things: enabled renderers of active objects, lights, particle effects, crowds' bursts and labels. Drawing
 /// closes the holes that removals leave; after the updates of every frame the lists are also tidied, so that
 /// a host that never draws keeps them as short as one that does.
 /// </summary>
@@ -14,12 +14,15 @@ public sealed class RenderWorld : IAfterUpdateSystem
     private readonly OrderedRegistry<Light> lights = new();
     private readonly OrderedRegistry<ParticleSystem> effects = new();
     private readonly OrderedRegistry<SeededBursts> bursts = new();
+    private readonly OrderedRegistry<IWorldLabels> labels = new();
 
     public IReadOnlyList<Renderer> allRenderers => renderers.items;
 
     public IReadOnlyList<ParticleSystem> particleSystems => effects.items;
 
     public IReadOnlyList<SeededBursts> seededBursts => bursts.items;
+
+    public IReadOnlyList<IWorldLabels> labelSources => labels.items;
 
     /// <summary>The first enabled light, if any.</summary>
     public Light? mainLight => lights.count > 0 ? lights.items[0] : null;
@@ -41,6 +44,7 @@ public sealed class RenderWorld : IAfterUpdateSystem
         lights.Tidy();
         effects.Tidy();
         bursts.Tidy();
+        labels.Tidy();
     }
 
     internal void Add(Renderer r) => renderers.Add(r);
@@ -58,6 +62,11 @@ public sealed class RenderWorld : IAfterUpdateSystem
     internal void Add(SeededBursts b) => bursts.Add(b);
 
     internal void Remove(SeededBursts b) => bursts.Remove(b);
+
+    /// <summary>Draws <paramref name="source"/>'s labels from the next frame on, until it is removed.</summary>
+    public void Add(IWorldLabels source) => labels.Add(source);
+
+    public void Remove(IWorldLabels source) => labels.Remove(source);
 
     /// <summary>
     /// Makes room for <paramref name="more"/> renderers beyond those drawn now: for a scene whose hidden renderers

@@ -41,5 +41,8 @@ public sealed class TextMesh : Renderer
     /// <summary>Height of one line in world units, before the object's scale.</summary>
     public float lineHeight => (fontSize <= 0 ? 13 : fontSize) * characterSize * 0.1f;
 
-    protected override Bounds localBounds => new(Vector3.Zero, new Vector3(lineHeight * Math.Max(1, content.Length) * 0.6f, lineHeight, 0f));
+    protected override Bounds localBounds => BoxOf(content);
+
+    /// <summary>The box in the label's own space that <paramref name="shown"/> takes in this look.</summary>
+    internal Bounds BoxOf(string shown) => new(Vector3.Zero, new Vector3(lineHeight * Math.Max(1, shown.Length) * 0.6f, lineHeight, 0f));
 }

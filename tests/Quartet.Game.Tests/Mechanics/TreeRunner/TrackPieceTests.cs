@@ -64,11 +64,21 @@ public sealed class TrackPieceTests
     {
         var scene = new TreeScene(TreeScene.Layout(lumberjacks: 4));
         var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
+        var spawner = scene.Host.World.FindObjectOfType<Grove_LumberjackSpawner>()!;
+        Assert.Equal(2 * row.Count, spawner.labelCount);
         for (var i = 0; i < row.Count; i++)
         {
-            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), row[i].jackIndexTxt!.text);
+            var scale = 1f + (2f * i / 4f);
             Assert.Equal(40f * i, row[i].transform.localPosition.Z, 4);
-            Assert.Equal(1f + (2f * i / 4f), row[i].jack!.transform.localScale.X, 4);
+            Assert.Equal(scale, row[i].jack!.transform.localScale.X, 4);
+
+            // The number stands over the figure's head and grows with it; no count shows before the crush.
+            Assert.True(spawner.TryGetLabel(i, out var number));
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), number.text);
+            Assert.Equal(row[i].jack!.transform.position + new Vector3(0f, TreeTemplates.NumberHeight * scale, 0f), number.world.Translation);
+            Assert.Equal(scale, number.heightScale, 4);
+            Assert.Equal(Color.white, number.color);
+            Assert.False(spawner.TryGetLabel(row.Count + i, out _), $"lumberjack {i + 1} shows a count before its crush");
         }
     }
 
@@ -97,17 +107,18 @@ public sealed class TrackPieceTests
     {
         var scene = new TreeScene(TreeScene.Layout(lumberjacks: 3));
         var jack = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>()[2];
+        var spawner = scene.Host.World.FindObjectOfType<Grove_LumberjackSpawner>()!;
         var figure = jack.jack!.transform;
         var before = figure.localPosition.Y;
         jack.OnTriggerEnter(scene.tree.treeCollider!);
         scene.Seconds(0.3f);
 
         Assert.Equal(before - (13f * figure.localScale.X), figure.localPosition.Y, 3);
-        Assert.True(jack.squashFX!.activeSelf);
-        Assert.False(jack.jackIndexTxt!.gameObject.activeSelf, "the number gives way to the crush");
+        Assert.False(spawner.TryGetLabel(2, out _), "the number gives way to the crush");
+        Assert.True(spawner.TryGetLabel(3 + 2, out var count) && count.text == "1", "the count of saved trees shows over the crush");
         Assert.False(figure.gameObject.GetComponent<Platform.Animation.Animator>()!.enabled);
         Assert.Equal(1, scene.tree.savedTrees);
-        Assert.Equal(Color.white, jack.jackIndexTxt!.color);
+        Assert.True(spawner.TryGetLabel(1, out var standing) && standing.color == Color.white, "the numbers of those still standing stay as they were");
     }
 
     [Fact]
@@ -116,23 +127,32 @@ public sealed class TrackPieceTests
         var scene = new TreeScene(TreeScene.Layout(lumberjacks: 3));
         var row = scene.Host.World.FindObjectsOfType<Grove_LumberjackChopper>();
         var gameplay = scene.Host.World.FindObjectOfType<Quartet.Game.Feedback.Hub_AudioManager>()!.gameplay!;
+        var spawner = scene.Host.World.FindObjectOfType<Grove_LumberjackSpawner>()!;
+        WorldLabel Count(int i) => spawner.TryGetLabel(row.Count + i, out var label) ? label : throw new InvalidOperationException($"lumberjack {i + 1} shows no count");
         var pitches = new List<float>();
-        foreach (var jack in row)
+        var starts = new List<WorldLabel>();
+        for (var i = 0; i < row.Count; i++)
         {
-            jack.OnTriggerEnter(scene.tree.treeCollider!);
+            row[i].OnTriggerEnter(scene.tree.treeCollider!);
             Assert.True(gameplay.isPlaying, "a crush is heard");
             pitches.Add(gameplay.pitch);
+            starts.Add(Count(i));
+            var above = starts[i].world.Translation - row[i].transform.position;
+            Assert.True(above.X == 0f && above.Z == 0f && above.Y >= TreeTemplates.SavedHeight && above.Y < TreeTemplates.SavedHeight + 1f, $"the count appears over the crush, at {above}");
             scene.Seconds(0.1f);
         }
 
-        Assert.Equal(["1", "2", "3"], row.Select(j => j.savedTxt!.text));
+        Assert.Equal(["1", "2", "3"], Enumerable.Range(0, row.Count).Select(i => Count(i).text));
         Assert.True(pitches[0] < pitches[1] && pitches[1] < pitches[2], string.Join(", ", pitches));
-        var last = row[^1];
-        var start = last.savedTxt!.transform.localPosition.Y;
+        var start = starts[^1];
         scene.Seconds(0.4f);
-        Assert.True(last.savedTxt.transform.localPosition.Y > start + 1f, "the count rises from the crush");
-        Assert.True(last.savedTxt.overlay, "the count is never hidden behind the fallen tree");
-        var chips = last.GetComponentInParent<SeededBursts>()!;
+        var risen = Count(row.Count - 1);
+        Assert.True(risen.world.Translation.Y > start.world.Translation.Y + 1f, "the count rises from the crush");
+        Assert.True(risen.heightScale > start.heightScale, "the count grows as it rises");
+        scene.Seconds(0.5f);
+        Assert.True(Count(row.Count - 1).color.a < start.color.a, "the count fades at the top of its rise");
+        Assert.True(risen.look.overlay, "the count is never hidden behind the fallen tree");
+        var chips = spawner.GetComponent<SeededBursts>()!;
         for (var i = 0; i < row.Count; i++)
         {
             Assert.True(chips.IsFlying(i), $"the chips of lumberjack {i + 1} fly");

@@ -92,6 +92,10 @@ public static partial class TreeLevelBuilder
         var spawner = row.AddComponent<Grove_LumberjackSpawner>();
         spawner.spawnObject = t.lumberjack;
         spawner.spawnCount = data.lumberjacks.count;
+        spawner.numberLook = t.numberLabel;
+        spawner.numberHeight = TreeTemplates.NumberHeight;
+        spawner.savedLook = t.savedLabel;
+        spawner.savedHeight = TreeTemplates.SavedHeight;
         row.AddComponent<SeededBursts>().look = t.woodChips;
     }
 

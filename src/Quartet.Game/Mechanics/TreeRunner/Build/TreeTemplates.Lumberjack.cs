@@ -3,21 +3,32 @@ using Quartet.Game.Components;
 using Quartet.Game.Mechanics.TreeRunner.Play;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
 namespace Quartet.Game.Mechanics.TreeRunner.Build;
 
-/// <summary>The lumberjack of the row at the end: a small chopping figure, its crush effect and its number.</summary>
+/// <summary>The lumberjack of the row at the end: a small chopping figure and its trigger; the row draws its number and its count.</summary>
 internal sealed partial class TreeTemplates
 {
     /// <summary>How far above the crush point the count of saved trees appears.</summary>
     private const float SavedLabelHeight = 6f;
 
+    /// <summary>How high a lumberjack's number stands above its foot, in the figure's own scale.</summary>
+    internal const float NumberHeight = 7.2f;
+
+    /// <summary>How high above its foot a lumberjack's chips fly from.</summary>
+    private const float ChipsHeight = 2f;
+
+    /// <summary>Where a crushed lumberjack's count of saved trees appears, above its foot.</summary>
+    internal const float SavedHeight = ChipsHeight + SavedLabelHeight;
+
     private GameObject BuildLumberjack()
     {
         var root = GameObject.CreateTemplate(host, "Lumberjack");
         var chopper = root.AddComponent<Grove_LumberjackChopper>();
+        chopper.chipsHeight = ChipsHeight;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(10f, 14f, 10f);
@@ -47,15 +58,28 @@ internal sealed partial class TreeTemplates
             .Add(Mesh.Primitive(PrimitiveType.Cube), palette.plankDark, new Vector3(0f, -1.3f, 1.1f), Quaternion.Identity, new Vector3(0.22f, 0.22f, 2.6f))
             .Add(Mesh.Primitive(PrimitiveType.Cube), palette.metal, new Vector3(0f, -1.05f, 2.3f), Quaternion.Identity, new Vector3(0.16f, 1.1f, 0.8f));
 
-        chopper.jackIndexTxt = Label(j, "Number", new Vector3(0f, 7.2f, 0f), 22, TreePalette.Label);
-
-        // The crush effect is the count of saved trees rising from the crush point; the number gives way to it,
-        // and the row throws the chips from the same point (see the row's chips below).
-        chopper.savedTxt = Label(root.transform, "SquashFX", new Vector3(0f, chopper.chipsHeight + SavedLabelHeight, 0f), 64, TreePalette.SavedLabel);
-        chopper.savedTxt.overlay = true;
-        chopper.squashFX = chopper.savedTxt.gameObject;
-        chopper.squashFX.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The looks of a lumberjack's number and of its count of saved trees, which the row draws over every figure
+    /// (a copy carries no label objects); the count is drawn over everything, so the fallen tree never hides it.
+    /// </summary>
+    private (TextMesh number, TextMesh saved) BuildRowLabels()
+    {
+        var number = LabelLook("Number", 22, TreePalette.Label);
+        var saved = LabelLook("Saved", 64, TreePalette.SavedLabel);
+        saved.overlay = true;
+        return (number, saved);
+    }
+
+    private TextMesh LabelLook(string name, int fontSize, Color color)
+    {
+        var label = GameObject.CreateTemplate(host, name).AddComponent<TextMesh>();
+        label.fontSize = fontSize;
+        label.color = color;
+        label.fontStyle = Quartet.Platform.Ui.FontStyle.Bold;
+        return label;
     }
 
     /// <summary>The look of the chips a crush throws: an effect that never plays itself; the row's bursts copy it.</summary>

@@ -30,6 +30,7 @@ internal sealed partial class TreeTemplates : TemplateKit
         lastTile = BuildLastTile();
         lumberjack = BuildLumberjack();
         woodChips = BuildWoodChips();
+        (numberLabel, savedLabel) = BuildRowLabels();
         pine = BuildPine();
         roundTree = BuildRoundTree();
         bush = BuildBush();
@@ -57,6 +58,10 @@ internal sealed partial class TreeTemplates : TemplateKit
     public GameObject lumberjack { get; }
 
     public ParticleSystem woodChips { get; }
+
+    public TextMesh numberLabel { get; }
+
+    public TextMesh savedLabel { get; }
 
     public GameObject pine { get; }
 

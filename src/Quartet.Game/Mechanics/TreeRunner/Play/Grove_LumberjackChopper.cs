@@ -3,6 +3,7 @@ using System.Numerics;
 using Quartet.Game.Components;
 using Quartet.Platform.Animation;
 using Quartet.Platform.Core;
+using Quartet.Platform.Maths;
 using Quartet.Platform.Physics;
 using Quartet.Platform.Rendering;
 
@@ -72,20 +73,26 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
             anim.enabled = false;
         }
 
-        var rising = savedTxt is not null && tree is not null ? savedTxt : null;
-        if (rising is not null)
+        // The count rises from the lumberjack's own label when it has one, else the row draws it.
+        var count = tree is not null && (savedTxt is not null || row?.savedLook is not null) ? CountText(tree.savedTrees) : null;
+        if (savedTxt is not null && count is not null)
         {
-            rising.text = CountText(tree!.savedTrees);
+            savedTxt.text = count;
         }
 
         // A motion still under way is restarted in place; the row carries on stepping it.
         var wasRunning = crush.running;
-        crush.Begin(Time, jack.transform, rising, savedRiseTime, savedRise);
+        var from = savedTxt is not null ? savedTxt.transform.localPosition : new Vector3(0f, row?.savedHeight ?? 0f, 0f);
+        var colour = savedTxt?.color ?? row?.savedLook?.color ?? Color.white;
+        crush.Begin(Time, jack.transform, count is null ? null : savedTxt, count, from, colour, savedRiseTime, savedRise);
         if (!wasRunning)
         {
             row?.Move(crush);
         }
     }
+
+    /// <summary>The crush motion, whose count of saved trees the row draws for a lumberjack without its own label.</summary>
+    internal Grove_CrushMotion motion => crush;
 
     /// <summary>Called by the row as it lays this lumberjack out at <paramref name="index"/>.</summary>
     internal void JoinRow(Grove_LumberjackSpawner spawner, int index)
@@ -97,5 +104,5 @@ public sealed class Grove_LumberjackChopper : Behaviour, ITriggerEnterHandler
     /// <summary>Deactivation ends the crush motion where it stands.</summary>
     protected override void OnDisable() => crush.End();
 
-    private static string CountText(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
+    internal static string CountText(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
 }
