@@ -161,6 +161,39 @@ public sealed class TrackPieceTests
     }
 
     [Fact]
+    public void A_lumberjack_that_carries_its_own_number_and_crush_effect_uses_them_and_the_row_draws_none_for_it()
+    {
+        // A second row beside the level's, laid out from a figure made with a number label, a crush effect and a
+        // count label of its own.
+        var scene = new TreeScene(TreeScene.Layout(lumberjacks: 2), extra: (_, root) =>
+        {
+            var h = root.Host;
+            var template = Platform.Core.GameObject.CreateTemplate(h, "Own lumberjack");
+            var chopper = template.AddComponent<Grove_LumberjackChopper>();
+            chopper.jack = new Platform.Core.GameObject(h, "Jack", template.transform);
+            chopper.jackIndexTxt = new Platform.Core.GameObject(h, "Number", chopper.jack.transform).AddComponent<TextMesh>();
+            chopper.squashFX = new Platform.Core.GameObject(h, "SquashFX", template.transform);
+            chopper.savedTxt = new Platform.Core.GameObject(h, "Saved", chopper.squashFX.transform).AddComponent<TextMesh>();
+            chopper.squashFX.SetActive(false);
+            var own = new Platform.Core.GameObject(h, "Own row", root.transform).AddComponent<Grove_LumberjackSpawner>();
+            own.spawnObject = template;
+            own.spawnCount = 3;
+            own.numberLook = Platform.Core.GameObject.CreateTemplate(h, "Number look").AddComponent<TextMesh>();
+            own.savedLook = Platform.Core.GameObject.CreateTemplate(h, "Saved look").AddComponent<TextMesh>();
+        });
+        var spawner = scene.Host.World.FindObjectsOfType<Grove_LumberjackSpawner>().Single(s => s.name == "Own row");
+        var row = spawner.row;
+        Assert.Equal(["1", "2", "3"], row.Select(j => j.jackIndexTxt!.text));
+
+        row[1].OnTriggerEnter(scene.tree.treeCollider!);
+        scene.Seconds(0.1f);
+        Assert.True(row[1].squashFX!.activeSelf && !row[1].jackIndexTxt!.gameObject.activeSelf, "the crush effect takes the number's place");
+        Assert.Equal("1", row[1].savedTxt!.text);
+        Assert.True(row[1].savedTxt!.transform.localPosition.Y > 0f, "the figure's own count rises");
+        Assert.All(Enumerable.Range(0, spawner.labelCount), i => Assert.False(spawner.TryGetLabel(i, out _), $"the row draws label {i} over a figure that has its own"));
+    }
+
+    [Fact]
     public void Track_labels_are_drawn_over_the_tree_and_go_once_the_tree_has_run_past_them()
     {
         var scene = new TreeScene(TreeScene.Layout(obstacles: [new TreeObstacleData(-6f, 60f, MathOperations.sub, 50, false), new TreeObstacleData(6f, 250f, MathOperations.sub, 80, false)]));
