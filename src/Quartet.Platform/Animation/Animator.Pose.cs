@@ -9,13 +9,68 @@ namespace Quartet.Platform.Animation;
 /// <summary>Applying a clip's curves to the objects they target.</summary>
 public sealed partial class Animator
 {
-    private readonly Dictionary<AnimationClip, Transform?[]> bindings = new(ReferenceEqualityComparer.Instance);
+    // The clips bound so far and their targets, side by side. An animator has a clip or a few, and every copy
+    // of a crowd's figure carries its own: two short arrays cost a fraction of a table.
+    private AnimationClip?[] boundClips = [];
+    private Transform?[][] boundTargets = [];
+    private int boundCount;
 
     /// <summary>Looks the clips' target paths up again, and measures the animated object again for culling (after the hierarchy below the animator changed).</summary>
     public void Rebind()
     {
-        bindings.Clear();
+        ForgetBindings();
         localReach = -1f;
+    }
+
+    private void ForgetBindings()
+    {
+        Array.Clear(boundClips);
+        Array.Clear(boundTargets);
+        boundCount = 0;
+    }
+
+    private bool TryBound(AnimationClip clip, out Transform?[] targets)
+    {
+        for (var i = 0; i < boundCount; i++)
+        {
+            if (ReferenceEquals(boundClips[i], clip))
+            {
+                targets = boundTargets[i];
+                return true;
+            }
+        }
+
+        targets = [];
+        return false;
+    }
+
+    private void KeepBinding(AnimationClip clip, Transform?[] targets)
+    {
+        for (var i = 0; i < boundCount; i++)
+        {
+            if (ReferenceEquals(boundClips[i], clip))
+            {
+                boundTargets[i] = targets;
+                return;
+            }
+        }
+
+        if (boundCount == boundClips.Length)
+        {
+            RoomForBindings(Math.Max(1, boundCount * 2));
+        }
+
+        boundClips[boundCount] = clip;
+        boundTargets[boundCount++] = targets;
+    }
+
+    private void RoomForBindings(int count)
+    {
+        if (boundClips.Length < count)
+        {
+            Array.Resize(ref boundClips, count);
+            Array.Resize(ref boundTargets, count);
+        }
     }
 
     private void Pose(AnimatorState state, float seconds)
@@ -44,13 +99,13 @@ public sealed partial class Animator
 
     private Transform?[] Targets(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var found) && found.Length == clip.curves.Count)
+        if (TryBound(clip, out var found) && found.Length == clip.curves.Count)
         {
             return found;
         }
 
         var list = Bind(clip, out _, report: true);
-        bindings[clip] = list;
+        KeepBinding(clip, list);
         return list;
     }
 
@@ -61,10 +116,16 @@ public sealed partial class Animator
     private void BindAll()
     {
         var states = assigned?.states;
-        for (var i = 0; states is not null && i < states.Count; i++)
+        if (states is null)
+        {
+            return;
+        }
+
+        RoomForBindings(states.Count);
+        for (var i = 0; i < states.Count; i++)
         {
             var clip = states[i].motion;
-            if (clip is null || bindings.ContainsKey(clip))
+            if (clip is null || TryBound(clip, out _))
             {
                 continue;
             }
@@ -72,7 +133,7 @@ public sealed partial class Animator
             var list = Bind(clip, out var complete, report: false);
             if (complete)
             {
-                bindings[clip] = list;
+                KeepBinding(clip, list);
             }
         }
     }

@@ -28,7 +28,7 @@ public sealed partial class Animator : Component
             values = [];
             current = null;
             pending = null;
-            bindings.Clear();
+            ForgetBindings();
             BindAll();
         }
     }
