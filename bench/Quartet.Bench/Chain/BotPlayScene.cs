@@ -47,14 +47,25 @@ internal abstract class BotPlayScene
         }
     }
 
-    /// <summary>Plays from the current frame until the bot has completed the level (or <see cref="MostFrames"/> ran out); the frames played.</summary>
-    public long PlayToEnd()
+    /// <summary>
+    /// Plays from the current frame until the bot has completed the level; the frames played. Throws, failing
+    /// the run of <paramref name="benchmark"/>, unless the bot completed the level at its first try: a game
+    /// over and its retry, or a level that never ended, would make the figure one of some other play.
+    /// </summary>
+    public long PlayToEnd(string benchmark)
     {
         long n = 0;
         while (!Director.isFinished && n < MostFrames)
         {
             Frame();
             n++;
+        }
+
+        var reports = Director.levels;
+        if (!Director.isFinished || reports is not [{ result: "complete" }])
+        {
+            var results = reports.Count == 0 ? "no end" : string.Join(", ", reports.Select(static r => r.result));
+            throw new InvalidOperationException($"{benchmark} benchmark: the bot did not complete the level at its first try in {n} frames ({results}); its frames are not one play of the level");
         }
 
         return n;

@@ -27,7 +27,7 @@ public class PhotoPlacementPlayBenchmark
     [Benchmark]
     public long PlayLevel()
     {
-        frames = scene.PlayToEnd();
+        frames = scene.PlayToEnd("photo play");
         return frames;
     }
 

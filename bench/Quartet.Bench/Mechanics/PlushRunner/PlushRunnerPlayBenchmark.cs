@@ -17,7 +17,7 @@ public class PlushRunnerPlayBenchmark
     {
         var scene = new PlushBenchScene();
         scene.Host.Boot(1);
-        frames = scene.PlayToEnd();
+        frames = scene.PlayToEnd("plush play");
         return frames;
     }
 

@@ -4,8 +4,10 @@ namespace Quartet.Bench.Mechanics.PoseTiming;
 
 /// <summary>
 /// A whole shipped pose-timing level played by the bot headless, from the scene's load to the pressed next
-/// button, in the tutorial (level 2 of the run: slow motion in every window) and after it. Frames per
-/// second of simulation = <see cref="frames"/> divided by the time of one operation.
+/// button, at level 2 of the run (in the tutorial) and at level 25. The bot taps in the frame whose move
+/// carries the marker into a window, before the tutorial's prompt and slow motion can come on, so both play
+/// the level frame for frame alike: the tutorial's slow motion is in neither figure. Frames per second of
+/// simulation = <see cref="frames"/> divided by the time of one operation.
 /// </summary>
 [MemoryDiagnoser]
 public class PoseTimingPlayBenchmark
@@ -24,7 +26,7 @@ public class PoseTimingPlayBenchmark
     {
         var scene = new PoseBenchScene(file, progressedLevels);
         scene.Host.Boot(1);
-        frames = scene.PlayToEnd();
+        frames = scene.PlayToEnd("pose timing play");
         return frames;
     }
 

@@ -18,7 +18,7 @@ public class TreeRunnerPlayBenchmark
     {
         var scene = new TreeBenchScene(25);
         scene.Host.Boot(1);
-        frames = scene.PlayToEnd();
+        frames = scene.PlayToEnd("tree runner play");
         return frames;
     }
 
