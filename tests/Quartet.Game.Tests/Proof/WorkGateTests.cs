@@ -2,6 +2,7 @@ using Quartet.Game.Proof;
 
 namespace Quartet.Game.Tests.Proof;
 
+[Collection(ProcessAllocationCollection.Name)]
 public sealed class WorkGateTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(20);
