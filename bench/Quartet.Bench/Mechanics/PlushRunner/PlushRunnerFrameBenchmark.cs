@@ -3,7 +3,6 @@ using Quartet.Game.Components;
 using Quartet.Game.Mechanics.PlushRunner.Bot;
 using Quartet.Game.Mechanics.PlushRunner.Build;
 using Quartet.Game.Mechanics.PlushRunner.Play;
-using Quartet.Game.Ui;
 
 namespace Quartet.Bench.Mechanics.PlushRunner;
 
@@ -30,11 +29,10 @@ public class PlushRunnerFrameBenchmark
     private const int RunIn = 900;
 
     private readonly PlushLevelData layout = PlushBenchScene.LongRun();
+    private readonly StretchWatch watch = new("plush frame", "toy");
     private PlushBenchScene scene = null!;
     private Plush_Player_Movement toy = null!;
-    private int loads;
-    private long firstFrame;
-    private float firstZ;
+    private float lastObstacle;
 
     [IterationSetup]
     public void FreshRun()
@@ -43,9 +41,8 @@ public class PlushRunnerFrameBenchmark
         scene.Start();
         scene.Frames(RunIn);
         toy = Plush_Player_Movement.Instance ?? throw new InvalidOperationException("the long run has no plush toy");
-        loads = scene.Host.Scenes.loadCount;
-        firstFrame = scene.Host.Time.frameCount;
-        firstZ = toy.transform.position.Z;
+        lastObstacle = layout.obstacles.Max(o => o.z);
+        watch.Begin(scene.Host, toy.transform);
         Check();
     }
 
@@ -59,13 +56,9 @@ public class PlushRunnerFrameBenchmark
     [IterationCleanup]
     public void Check()
     {
-        var host = scene.Host;
-        var frames = host.Time.frameCount - firstFrame;
-        var z = toy.transform.position.Z;
-        Fail(host.Scenes.loadCount != loads, $"the level was loaded again after {frames} measured frames");
-        Fail(Plush_Player_Movement.Instance != toy, "the plush toy of the measured frames is gone");
-        Fail(toy.GetComponent<AutoMove>() is not { enabled: true } || !toy.isRunning, $"the toy stopped running at z = {z:F0}");
-        Fail(UIController.Instance?.endPanelShown ?? true, $"the level ended at z = {z:F0}");
+        var z = watch.z;
+        watch.Fail(Plush_Player_Movement.Instance != toy, "the plush toy of the measured frames is gone");
+        watch.Fail(toy.GetComponent<AutoMove>() is not { enabled: true } || !toy.isRunning, $"the toy stopped running at z = {z:F0}");
         var limbs = Plush_Player_LimbController.Instance?.limbs ?? [];
         var intact = 0;
         for (var i = 0; i < limbs.Length; i++)
@@ -73,32 +66,7 @@ public class PlushRunnerFrameBenchmark
             intact += limbs[i].intact ? 1 : 0;
         }
 
-        Fail(intact != 5, $"the toy has {intact} of 5 limbs at z = {z:F0}");
-
-        // At the run speed, less the one physics step a frame may lag behind it.
-        var expected = firstZ + (frames * host.frameSeconds * layout.runSpeed);
-        Fail(MathF.Abs(z - expected) > 1f, $"the toy is at z = {z:F1} after {frames} measured frames, not {expected:F1}: it did not run all of them");
-
-        // The bot still has obstacles all over its look-ahead.
-        Fail(z > LastObstacle() - PlushRunnerBot.LookAhead, $"the toy ran to z = {z:F0}, past the stretch's obstacles");
-    }
-
-    private static void Fail(bool failed, string what)
-    {
-        if (failed)
-        {
-            throw new InvalidOperationException($"plush frame benchmark: {what}; its frames are not play on the long run");
-        }
-    }
-
-    private float LastObstacle()
-    {
-        var last = float.NegativeInfinity;
-        foreach (var o in layout.obstacles)
-        {
-            last = MathF.Max(last, o.z);
-        }
-
-        return last;
+        watch.Fail(intact != 5, $"the toy has {intact} of 5 limbs at z = {z:F0}");
+        watch.Check(layout.runSpeed, lastObstacle, PlushRunnerBot.LookAhead);
     }
 }

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Quartet.Game.Mechanics.TreeRunner.Bot;
 using Quartet.Game.Mechanics.TreeRunner.Build;
 using Quartet.Game.Mechanics.TreeRunner.Play;
-using Quartet.Game.Ui;
 
 namespace Quartet.Bench.Mechanics.TreeRunner;
 
@@ -26,12 +25,11 @@ public class TreeRunnerFrameBenchmark
     private const int RunIn = 900;
 
     private readonly TreeLevelData layout = TreeBenchScene.LongRun();
+    private readonly StretchWatch watch = new("tree runner frame", "tree");
     private TreeBenchScene scene = null!;
     private Grove_TreeController tree = null!;
-    private int loads;
-    private long firstFrame;
-    private float firstZ;
     private float growth;
+    private float lastObstacle;
 
     [Params(1, 25)]
     public int progressedLevels;
@@ -43,10 +41,9 @@ public class TreeRunnerFrameBenchmark
         scene.Start();
         scene.Frames(RunIn);
         tree = Grove_TreeController.Instance ?? throw new InvalidOperationException("the long run has no tree");
-        loads = scene.Host.Scenes.loadCount;
-        firstFrame = scene.Host.Time.frameCount;
-        firstZ = tree.transform.position.Z;
         growth = tree.treeGrowthVal;
+        lastObstacle = layout.obstacles.Max(o => o.z);
+        watch.Begin(scene.Host, tree.transform);
         Check();
     }
 
@@ -61,44 +58,15 @@ public class TreeRunnerFrameBenchmark
     [IterationCleanup]
     public void Check()
     {
-        var host = scene.Host;
-        var frames = host.Time.frameCount - firstFrame;
-        var z = tree.transform.position.Z;
-        Fail(host.Scenes.loadCount != loads, $"the level was loaded again after {frames} measured frames");
-        Fail(Grove_TreeController.Instance != tree, "the tree of the measured frames is gone");
-        Fail(tree.autoMove is not { enabled: true }, $"the tree stopped running at z = {z:F0}");
-        Fail(UIController.Instance?.endPanelShown ?? true, $"the level ended at z = {z:F0}");
+        var z = watch.z;
+        watch.Fail(Grove_TreeController.Instance != tree, "the tree of the measured frames is gone");
+        watch.Fail(tree.autoMove is not { enabled: true }, $"the tree stopped running at z = {z:F0}");
 
         // Every obstacle takes growth: a change means the bot ran the tree into one.
-        Fail(tree.treeGrowthVal != growth, $"the tree's growth went from {growth:F3} to {tree.treeGrowthVal:F3} by z = {z:F0}: it hit an obstacle");
-        var row = host.World.FindObjectOfType<Grove_LumberjackSpawner>()?.row.Count ?? 0;
+        watch.Fail(tree.treeGrowthVal != growth, $"the tree's growth went from {growth:F3} to {tree.treeGrowthVal:F3} by z = {z:F0}: it hit an obstacle");
+        var row = scene.Host.World.FindObjectOfType<Grove_LumberjackSpawner>()?.row.Count ?? 0;
         var expectedRow = progressedLevels < TrackProgress.FirstScaledLevel ? layout.lumberjacks.count : Grove_LumberjackSpawner.ScaledCount(progressedLevels);
-        Fail(row != expectedRow, $"the row has {row} lumberjacks, not {expectedRow}");
-
-        // At the run speed, less the one physics step a frame may lag behind it.
-        var expected = firstZ + (frames * host.frameSeconds * layout.runSpeed);
-        Fail(MathF.Abs(z - expected) > 1f, $"the tree is at z = {z:F1} after {frames} measured frames, not {expected:F1}: it did not run all of them");
-
-        // The bot still has obstacles all over its look-ahead, and the last gate is still ahead.
-        Fail(z > LastObstacle() - TreeRunnerBot.LookAhead, $"the tree ran to z = {z:F0}, past the stretch's obstacles");
-    }
-
-    private static void Fail(bool failed, string what)
-    {
-        if (failed)
-        {
-            throw new InvalidOperationException($"tree runner frame benchmark: {what}; its frames are not play on the long run");
-        }
-    }
-
-    private float LastObstacle()
-    {
-        var last = float.NegativeInfinity;
-        foreach (var o in layout.obstacles)
-        {
-            last = MathF.Max(last, o.z);
-        }
-
-        return last;
+        watch.Fail(row != expectedRow, $"the row has {row} lumberjacks, not {expectedRow}");
+        watch.Check(layout.runSpeed, lastObstacle, TreeRunnerBot.LookAhead);
     }
 }
