@@ -21,7 +21,7 @@ public sealed partial class Plush_Player_LimbController
     private void StartClothRestart() => RunCoroutine(clothRestarts.Take().Begin(this));
 
     /// <summary>Over half a second: scales the model to the size's scale and moves the camera with it; the cloth rests meanwhile, then restarts.</summary>
-    private sealed class SizeChange : RoutineBody
+    private sealed class SizeChange : TweenBody
     {
         private Plush_Player_LimbController? owner;
         private Transform? model;
@@ -29,91 +29,87 @@ public sealed partial class Plush_Player_LimbController
         private Vector3 endScale;
         private Vector3 cameraTempStartPos;
         private Vector3 cameraTempEndPos;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 2f;
+
+        protected override float deltaTime => owner!.Time.deltaTime;
 
         public SizeChange Begin(Plush_Player_LimbController controller)
         {
             owner = controller;
             model = null;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
             var c = owner!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                var s = Math.Clamp(c.scale, 0f, 1f);
-                model = c.playerMovement?.meshObject?.transform;
-                startScale = model?.localScale ?? Vector3.One;
-                cameraTempEndPos = Vector3.Lerp(c.camStart, c.cameraEndPos, s);
-                cameraTempStartPos = c.mainCamera?.localPosition ?? Vector3.Zero;
-                c.cameraEndPos.X = cameraTempStartPos.X;
-                endScale = Vector3.One * (c.minScale + ((c.maxScale - c.minScale) * s));
-                c.Haptics()?.PlayPreset(HapticPreset.SoftImpact);
-                c.growing = true;
-                c.cloth?.enabled = false;
-            }
-
-            if (t >= 1f)
-            {
-                c.growing = false;
-                model = null;
-                c.StartClothRestart();
-                return false;
-            }
-
-            t += 2f * c.Time.deltaTime;
-            var k = Math.Clamp(t, 0f, 1f);
-            model?.localScale = Vector3.Lerp(startScale, endScale, k);
-            c.mainCamera?.localPosition = Vector3.Lerp(cameraTempStartPos, cameraTempEndPos, k);
+            var s = Math.Clamp(c.scale, 0f, 1f);
+            model = c.playerMovement?.meshObject?.transform;
+            startScale = model?.localScale ?? Vector3.One;
+            cameraTempEndPos = Vector3.Lerp(c.camStart, c.cameraEndPos, s);
+            cameraTempStartPos = c.mainCamera?.localPosition ?? Vector3.Zero;
+            c.cameraEndPos.X = cameraTempStartPos.X;
+            endScale = Vector3.One * (c.minScale + ((c.maxScale - c.minScale) * s));
+            c.Haptics()?.PlayPreset(HapticPreset.SoftImpact);
+            c.growing = true;
+            c.cloth?.enabled = false;
             return true;
+        }
+
+        protected override void Apply(float progress)
+        {
+            var k = Math.Clamp(progress, 0f, 1f);
+            model?.localScale = Vector3.Lerp(startScale, endScale, k);
+            owner!.mainCamera?.localPosition = Vector3.Lerp(cameraTempStartPos, cameraTempEndPos, k);
+        }
+
+        protected override void Ended()
+        {
+            var c = owner!;
+            c.growing = false;
+            model = null;
+            c.StartClothRestart();
         }
     }
 
     /// <summary>Over half a second: scales a lost limb's bone back up, then the limb is intact again, its collider on and the cloth restarted.</summary>
-    private sealed class LimbRegrowth : RoutineBody
+    private sealed class LimbRegrowth : TweenBody
     {
         private Plush_Player_LimbController? owner;
         private Plush_Limb? limb;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 2f;
+
+        protected override float deltaTime => owner!.Time.deltaTime;
 
         public LimbRegrowth Begin(Plush_Player_LimbController controller, Plush_Limb lost)
         {
             owner = controller;
             limb = lost;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
-            var c = owner!;
-            var l = limb!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                l.growFX?.Play();
-                c.cloth?.enabled = false;
-            }
-
-            if (t >= 1f)
-            {
-                limb = null;
-                c.FinishRegrowth(l);
-                return false;
-            }
-
-            t += 2f * c.Time.deltaTime;
-            l.limbBone?.localScale = Vector3.Lerp(Vector3.Zero, Vector3.One, Math.Clamp(t, 0f, 1f));
-            c.Haptics()?.Vibrate(0f, 0f);
+            limb!.growFX?.Play();
+            owner!.cloth?.enabled = false;
             return true;
+        }
+
+        protected override void Apply(float progress)
+        {
+            limb!.limbBone?.localScale = Vector3.Lerp(Vector3.Zero, Vector3.One, Math.Clamp(progress, 0f, 1f));
+            owner!.Haptics()?.Vibrate(0f, 0f);
+        }
+
+        protected override void Ended()
+        {
+            var l = limb!;
+            limb = null;
+            owner!.FinishRegrowth(l);
         }
     }
 

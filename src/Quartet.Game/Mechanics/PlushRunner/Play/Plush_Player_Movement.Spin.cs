@@ -12,40 +12,39 @@ public sealed partial class Plush_Player_Movement
     public void Spin() => RunCoroutine(turns.Take().Begin(this));
 
     /// <summary>One turn of the model along the spin curve in 4/3 of a second, with the spinning pose; the model faces forward after.</summary>
-    private sealed class FullTurn : RoutineBody
+    private sealed class FullTurn : TweenBody
     {
         private Plush_Player_Movement? runner;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 0.75f;
+
+        protected override float deltaTime => runner!.Time.deltaTime;
 
         public FullTurn Begin(Plush_Player_Movement owner)
         {
             runner = owner;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
+        {
+            runner!.anim?.SetBool("IsSpinning", true);
+            return true;
+        }
+
+        protected override void Apply(float progress)
         {
             var r = runner!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                r.anim?.SetBool("IsSpinning", true);
-            }
-
-            if (t >= 1f)
-            {
-                r.meshTransform?.localEulerAngles = Vector3.Zero;
-                r.anim?.SetBool("IsSpinning", false);
-                return false;
-            }
-
-            t += r.Time.deltaTime * 0.75f;
-            var a = r.spinCurve?.Evaluate(t) ?? t;
+            var a = r.spinCurve?.Evaluate(progress) ?? progress;
             r.meshTransform?.localEulerAngles = new Vector3(0f, 360f * a, 0f);
-            return true;
+        }
+
+        protected override void Ended()
+        {
+            var r = runner!;
+            r.meshTransform?.localEulerAngles = Vector3.Zero;
+            r.anim?.SetBool("IsSpinning", false);
         }
     }
 }

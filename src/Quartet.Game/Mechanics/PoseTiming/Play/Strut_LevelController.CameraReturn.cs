@@ -13,44 +13,38 @@ public sealed partial class Strut_LevelController
     /// Moves the main camera's parent from where it stands to where it stood when the level began, in a straight
     /// line at <see cref="ReturnRate"/> per second of game time; the routine ends the frame after it arrives.
     /// </summary>
-    private sealed class CameraReturn : RoutineBody
+    private sealed class CameraReturn : TweenBody
     {
         private Strut_LevelController? level;
         private Transform? parent;
         private Vector3 start;
-        private float t;
+
+        protected override float rate => ReturnRate;
+
+        protected override float deltaTime => level!.Time.deltaTime;
 
         public CameraReturn Begin(Strut_LevelController owner)
         {
             level = owner;
             parent = null;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
-            var l = level!;
+            parent = level!.CameraParent();
             if (parent is null)
             {
-                parent = l.CameraParent();
-                if (parent is null)
-                {
-                    return false;
-                }
-
-                t = 0f;
-                start = parent.position;
-            }
-
-            if (t >= 1f)
-            {
-                parent = null;
                 return false;
             }
 
-            t += l.Time.deltaTime * ReturnRate;
-            parent.position = start + ((l.camOriginalPos - start) * Math.Min(t, 1f));
+            start = parent.position;
             return true;
         }
+
+        protected override void Apply(float progress) => parent!.position = start + ((level!.camOriginalPos - start) * Math.Min(progress, 1f));
+
+        protected override void Ended() => parent = null;
     }
 }

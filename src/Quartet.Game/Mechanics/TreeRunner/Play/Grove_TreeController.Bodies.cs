@@ -18,79 +18,72 @@ public sealed partial class Grove_TreeController
     private readonly RoutineBodies<Fall> falls = new(1);
 
     /// <summary>Moves the growth to a target over a sixth of a second, scrubbing the growth animation, then the camera target follows.</summary>
-    private sealed class GrowthTween : RoutineBody
+    private sealed class GrowthTween : TweenBody
     {
         private Grove_TreeController? tree;
         private float target;
         private float start;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 6f;
+
+        protected override float deltaTime => tree!.Time.deltaTime;
 
         public GrowthTween Begin(Grove_TreeController owner, float to)
         {
             tree = owner;
             target = to;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
-            var c = tree!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                start = c.treeGrowthVal;
-            }
-            else if (t >= 1f)
-            {
-                c.UpdateCamPosition();
-                return false;
-            }
-
-            t += c.Time.deltaTime * 6f;
-            c.treeGrowthVal = start + ((target - start) * MathF.Min(t, 1f));
-            c.treeControllerAnim!.Play("Grove_Tree_Growth", -1, c.treeGrowthVal);
+            start = tree!.treeGrowthVal;
             return true;
         }
+
+        protected override void Apply(float progress)
+        {
+            var c = tree!;
+            c.treeGrowthVal = start + ((target - start) * MathF.Min(progress, 1f));
+            c.treeControllerAnim!.Play("Grove_Tree_Growth", -1, c.treeGrowthVal);
+        }
+
+        protected override void Ended() => tree!.UpdateCamPosition();
     }
 
     /// <summary>Lengthens the trunk by a multiplier over a third of a second, resizing the collider and raising the camera.</summary>
-    private sealed class MultiplierTween : RoutineBody
+    private sealed class MultiplierTween : TweenBody
     {
         private Grove_TreeController? tree;
         private float multValue;
         private float init;
         private Vector3 camInit;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 3f;
+
+        protected override float deltaTime => tree!.Time.deltaTime;
 
         public MultiplierTween Begin(Grove_TreeController owner, float multiplier)
         {
             tree = owner;
             multValue = multiplier;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
             var c = tree!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                init = c.spineBoneOverride!.overridePos.X;
-                camInit = c.mainCam?.localPosition ?? Vector3.Zero;
-            }
-            else if (t >= 1f)
-            {
-                return false;
-            }
+            init = c.spineBoneOverride!.overridePos.X;
+            camInit = c.mainCam?.localPosition ?? Vector3.Zero;
+            return true;
+        }
 
-            t += 3f * c.Time.deltaTime;
-            var p = MathF.Min(t, 1f);
+        protected override void Apply(float progress)
+        {
+            var c = tree!;
+            var p = MathF.Min(progress, 1f);
             var spine = c.spineBoneOverride!;
             spine.overridePos = spine.overridePos with { X = init + (p * ((init * multValue) - init)) };
             var height = (MathF.Abs(init) * multValue) + 2f;
@@ -100,47 +93,41 @@ public sealed partial class Grove_TreeController
             {
                 c.mainCam.localPosition = camInit + new Vector3(0f, 10f * p, 0f);
             }
-
-            return true;
         }
     }
 
     /// <summary>Over half a second: slides the steered object back to the middle and swings the camera to the ramp view.</summary>
-    private sealed class RampSwing : RoutineBody
+    private sealed class RampSwing : TweenBody
     {
         private Grove_TreeController? tree;
         private Transform? steered;
         private float startX;
         private Vector3 camInit;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 2f;
+
+        protected override float deltaTime => tree!.Time.deltaTime;
 
         public RampSwing Begin(Grove_TreeController owner)
         {
             tree = owner;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
             var c = tree!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                steered = c.dragMove!.transform;
-                startX = steered.localPosition.X;
-                camInit = c.mainCam?.localPosition ?? Vector3.Zero;
-            }
+            steered = c.dragMove!.transform;
+            startX = steered.localPosition.X;
+            camInit = c.mainCam?.localPosition ?? Vector3.Zero;
+            return true;
+        }
 
-            if (t >= 1f)
-            {
-                return false;
-            }
-
-            t += 2f * c.Time.deltaTime;
-            var p = MathF.Min(t, 1f);
+        protected override void Apply(float progress)
+        {
+            var c = tree!;
+            var p = MathF.Min(progress, 1f);
             steered!.localPosition = steered.localPosition with { X = startX * (1f - p) };
             if (c.mainCam is { } cam)
             {
@@ -150,46 +137,39 @@ public sealed partial class Grove_TreeController
                     rig.localEulerAngles = new Vector3(0f, -25f * p, 0f);
                 }
             }
-
-            return true;
         }
     }
 
     /// <summary>Tips the tree over along the fall curve in two seconds; a fall that crushed nobody then starts the end timer.</summary>
-    private sealed class Fall : RoutineBody
+    private sealed class Fall : TweenBody
     {
         private Grove_TreeController? tree;
         private float end;
-        private float t;
-        private bool begun;
+
+        protected override float rate => 0.5f;
+
+        protected override float deltaTime => tree!.Time.deltaTime;
 
         public Fall Begin(Grove_TreeController owner)
         {
             tree = owner;
-            begun = false;
+            Restart();
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Starting()
         {
-            var c = tree!;
-            if (!begun)
-            {
-                begun = true;
-                t = 0f;
-                end = c.FallEndAngle();
-            }
-
-            if (t >= 1f)
-            {
-                c.EndAfterFall();
-                return false;
-            }
-
-            t += 0.5f * c.Time.deltaTime;
-            var angle = c.fallCurve!.Evaluate(t) * end;
-            c.treeControllerHolder!.localEulerAngles = new Vector3(angle, 0f, 0f);
+            end = tree!.FallEndAngle();
             return true;
         }
+
+        protected override void Apply(float progress)
+        {
+            var c = tree!;
+            var angle = c.fallCurve!.Evaluate(progress) * end;
+            c.treeControllerHolder!.localEulerAngles = new Vector3(angle, 0f, 0f);
+        }
+
+        protected override void Ended() => tree!.EndAfterFall();
     }
 }
